@@ -2,15 +2,6 @@ using System.Globalization;
 
 namespace Vorena.Engine.Diagnostics;
 
-public enum LogLevel { Info, Warning, Error }
-
-public readonly record struct LogEntry(LogLevel Level, string Text);
-
-public interface ILogSink
-{
-    void Write(in LogEntry entry);
-}
-
 /// <summary>
 /// The engine log. Lines are formatted with numbered placeholders ("{0}") in the invariant culture, so
 /// booleans read True/False and numbers use a dot, whatever the machine's locale.

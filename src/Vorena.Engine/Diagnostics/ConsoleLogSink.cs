@@ -1,0 +1,14 @@
+namespace Vorena.Engine.Diagnostics;
+
+/// <summary>Prints each entry as one marked line to the console, or to the writer given.</summary>
+public sealed class ConsoleLogSink(TextWriter? writer = null) : ILogSink
+{
+    private readonly TextWriter writer = writer ?? Console.Out;
+    private readonly Lock writeLock = new();
+
+    public void Write(in LogEntry entry)
+    {
+        var line = entry.ToString();
+        lock (writeLock) writer.WriteLine(line);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Vorena.Engine.Diagnostics;
+
+public enum LogLevel { Info, Warning, Error }

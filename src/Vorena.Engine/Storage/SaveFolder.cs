@@ -1,0 +1,31 @@
+namespace Vorena.Engine.Storage;
+
+/// <summary>Where the game keeps its preference and progress files.</summary>
+public static class SaveFolder
+{
+    public const string FolderName = "vorena";
+
+    /// <summary>
+    /// The override when given, else "$XDG_DATA_HOME/vorena", else "$HOME/.local/share/vorena". An empty or relative
+    /// XDG_DATA_HOME is ignored, as the XDG base directory rules ask. The folder is created when missing.
+    /// </summary>
+    public static string Resolve(string? overrideDir)
+    {
+        var folder = string.IsNullOrEmpty(overrideDir) ? DefaultFolder() : Path.GetFullPath(overrideDir);
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    private static string DefaultFolder()
+    {
+        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
+        {
+            var home = Environment.GetEnvironmentVariable("HOME") is { Length: > 0 } homeVariable
+                ? homeVariable
+                : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            dataHome = Path.Combine(home, ".local", "share");
+        }
+        return Path.Combine(dataHome, FolderName);
+    }
+}

@@ -7,7 +7,7 @@ namespace Vorena.Engine.Sequences;
 /// One running routine of a <see cref="SequenceRunner"/>. Yielding a sequence from another routine waits until
 /// this one has ended.
 /// </summary>
-public sealed class Sequence : Wait
+public sealed class Sequence : Wait, ITickItem
 {
     private readonly SequenceRunner runner;
 
@@ -40,7 +40,7 @@ public sealed class Sequence : Wait
 
     internal override bool IsDue(double secondsWaited) => !IsRunning;
 
-    internal void Tick(double dt)
+    void ITickItem.Tick(double dt)
     {
         if (!Owner.CanRunSequences)
         {

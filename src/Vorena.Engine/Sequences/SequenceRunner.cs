@@ -10,9 +10,7 @@ namespace Vorena.Engine.Sequences;
 /// </summary>
 public sealed class SequenceRunner
 {
-    // In start order; ended sequences stay until the end of the next tick so that ticking never shifts the list.
-    private readonly List<Sequence> sequences = [];
-    private bool isTicking;
+    private readonly TickList<Sequence> sequences = new();
 
     public int RunningCount { get; private set; }
 
@@ -43,25 +41,7 @@ public sealed class SequenceRunner
     }
 
     /// <summary>Resumes, in start order, every sequence whose wait is due.</summary>
-    public void Tick(float dt)
-    {
-        if (isTicking) throw new InvalidOperationException("A sequence runner cannot tick inside its own tick.");
-        isTicking = true;
-        try
-        {
-            var startedBeforeTick = sequences.Count;
-            for (var i = 0; i < startedBeforeTick; i++)
-            {
-                var sequence = sequences[i];
-                if (sequence.IsRunning) sequence.Tick(dt);
-            }
-        }
-        finally
-        {
-            isTicking = false;
-            sequences.RemoveAll(static sequence => !sequence.IsRunning);
-        }
-    }
+    public void Tick(float dt) => sequences.Tick(dt);
 
     public void StopAll(ISequenceOwner owner)
     {

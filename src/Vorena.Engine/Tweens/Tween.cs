@@ -1,9 +1,10 @@
 using Vorena.Engine.Diagnostics;
+using Vorena.Engine.Sequences;
 
 namespace Vorena.Engine.Tweens;
 
 /// <summary>One running tween of a <see cref="TweenRunner"/>.</summary>
-public sealed class Tween
+public sealed class Tween : ITickItem
 {
     // Sequences wait for tweens by time, so a tween must count its end the same way a wait of its length does.
     private const double Tolerance = 1e-5;
@@ -27,7 +28,7 @@ public sealed class Tween
 
     public void Kill() => IsRunning = false;
 
-    internal void Advance(double dt)
+    void ITickItem.Tick(double dt)
     {
         if (!Target.IsTweenTargetAlive)
         {

@@ -1,3 +1,5 @@
+using Vorena.Engine.Sequences;
+
 namespace Vorena.Engine.Tweens;
 
 /// <summary>
@@ -7,8 +9,7 @@ namespace Vorena.Engine.Tweens;
 public sealed class TweenRunner
 {
     // In start order, so that of two tweens on one property the later one writes last.
-    private readonly List<Tween> tweens = [];
-    private bool isTicking;
+    private readonly TickList<Tween> tweens = new();
 
     public int RunningCount
     {
@@ -35,25 +36,7 @@ public sealed class TweenRunner
         return tween;
     }
 
-    public void Tick(float dt)
-    {
-        if (isTicking) throw new InvalidOperationException("A tween runner cannot tick inside its own tick.");
-        isTicking = true;
-        try
-        {
-            var startedBeforeTick = tweens.Count;
-            for (var i = 0; i < startedBeforeTick; i++)
-            {
-                var tween = tweens[i];
-                if (tween.IsRunning) tween.Advance(dt);
-            }
-        }
-        finally
-        {
-            isTicking = false;
-            tweens.RemoveAll(static tween => !tween.IsRunning);
-        }
-    }
+    public void Tick(float dt) => tweens.Tick(dt);
 
     public void KillAll(ITweenTarget target)
     {

@@ -15,9 +15,9 @@ namespace Vorena.Engine.Animation.Loading;
 ///   Wobble: { clip: { duration: 0.3 } }               # an inline clip
 ///   Shut: {}                                          # no clip: the state only names a pose
 /// transitions:                                        # tried in order, those from "any" first
-///   - { from: Closed, to: Opening, when: [isOpen] }   # "!isOpen" for false; a trigger by its name
+///   - { from: Closed, to: Opening, when: [isOpen] }   # "not isOpen" for false; a trigger by its name
 ///   - { from: any, to: Wobble, when: [Slam], blend: 0.1 }
-///   - { from: Opening, to: Closed, when: [!isOpen], exitTime: 1 }
+///   - { from: Opening, to: Closed, when: [not isOpen], exitTime: 1 }
 /// clips:
 ///   OpenClip:
 ///     duration: 1

@@ -8,6 +8,9 @@ internal sealed class ControllerFileParser(YamlFieldReader reader)
 {
     private const string AnyState = "any";
 
+    // Not "!": in YAML that would start a tag.
+    private const string Negation = "not ";
+
     private readonly Dictionary<string, AnimationClip> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AnimatorParameter> parameters = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AnimatorState> states = new(StringComparer.Ordinal);
@@ -214,12 +217,12 @@ internal sealed class ControllerFileParser(YamlFieldReader reader)
         return new AnimatorTransition(from, to, conditions, exitTime, blend);
     }
 
-    // "isOpen" holds while the bool is true, "!isOpen" while it is false, and a trigger's name once it is set.
+    // "isOpen" holds while the bool is true, "not isOpen" while it is false, and a trigger's name once it is set.
     private AnimatorCondition ReadCondition(YamlNode node, string field)
     {
         var text = reader.Text(node, field);
-        var negated = text.StartsWith('!');
-        var name = negated ? text[1..] : text;
+        var negated = text.StartsWith(Negation, StringComparison.Ordinal);
+        var name = negated ? text[Negation.Length..].Trim() : text;
         if (!parameters.TryGetValue(name, out var parameter)) throw reader.Error(node, field, $"no parameter '{name}'");
         if (parameter.Kind == AnimatorParameterKind.Trigger)
         {

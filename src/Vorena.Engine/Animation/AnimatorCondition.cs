@@ -1,0 +1,3 @@
+namespace Vorena.Engine.Animation;
+
+public sealed record AnimatorCondition(string Parameter, AnimatorConditionKind Kind);

@@ -1,0 +1,8 @@
+namespace Vorena.Engine.Animation;
+
+public enum AnimatorConditionKind
+{
+    IsTrue,
+    IsFalse,
+    TriggerSet,
+}

@@ -1,0 +1,8 @@
+namespace Vorena.Engine.Tweens;
+
+public enum Axis
+{
+    X,
+    Y,
+    Z,
+}

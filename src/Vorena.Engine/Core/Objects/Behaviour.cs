@@ -36,40 +36,40 @@ public abstract class Behaviour : Component
     internal bool IsRunning => IsAlive && started && enabledLive;
 
     /// <summary>Once, at the object's first activation in the hierarchy.</summary>
-    protected internal virtual void OnCreated()
+    protected virtual void OnCreated()
     {
     }
 
-    protected internal virtual void OnEnabled()
+    protected virtual void OnEnabled()
     {
     }
 
     /// <summary>On disable, on deactivation (the object already reads inactive) and before destruction.</summary>
-    protected internal virtual void OnDisabled()
+    protected virtual void OnDisabled()
     {
     }
 
     /// <summary>Once, before the first frame update.</summary>
-    protected internal virtual void OnStart()
+    protected virtual void OnStart()
     {
     }
 
-    protected internal virtual void OnUpdate()
+    protected virtual void OnUpdate()
     {
     }
 
     /// <summary>After every frame update, sequence, tween and animator of the frame.</summary>
-    protected internal virtual void OnLateUpdate()
+    protected virtual void OnLateUpdate()
     {
     }
 
     /// <summary>Every fixed physics step, before the step's trigger notices.</summary>
-    protected internal virtual void OnPhysicsStep()
+    protected virtual void OnPhysicsStep()
     {
     }
 
     /// <summary>Once, for a behaviour that got its created notice; the behaviour already reads as not alive.</summary>
-    protected internal virtual void OnDestroyed()
+    protected virtual void OnDestroyed()
     {
     }
 

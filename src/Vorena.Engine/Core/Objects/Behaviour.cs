@@ -1,0 +1,98 @@
+using Vorena.Engine.Diagnostics;
+
+namespace Vorena.Engine;
+
+/// <summary>
+/// A component with lifecycle notices. Override only the notices you need: the frame loop skips the others.
+/// Every notice is guarded; an exception is logged with the object's name and the frame goes on.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabled = true;
+
+    internal BehaviourNotices notices;
+    internal bool created;
+    internal bool started;
+    internal bool startQueued;
+    internal bool deferred;
+
+    /// <summary>True between the enabled notice and the next disabled notice.</summary>
+    internal bool enabledLive;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (IsAlive) World.lifecycle.Reconcile(this);
+        }
+    }
+
+    /// <summary>Enabled, on an object active in the hierarchy, and past its enabled notice.</summary>
+    public bool IsActiveAndEnabled => IsAlive && enabledLive;
+
+    internal bool IsRunning => IsAlive && started && enabledLive;
+
+    /// <summary>Once, at the object's first activation in the hierarchy.</summary>
+    protected virtual void OnCreated()
+    {
+    }
+
+    protected virtual void OnEnabled()
+    {
+    }
+
+    /// <summary>On disable, on deactivation (the object already reads inactive) and before destruction.</summary>
+    protected virtual void OnDisabled()
+    {
+    }
+
+    /// <summary>Once, before the first frame update.</summary>
+    protected virtual void OnStart()
+    {
+    }
+
+    protected virtual void OnUpdate()
+    {
+    }
+
+    /// <summary>After every frame update, sequence, tween and animator of the frame.</summary>
+    protected virtual void OnLateUpdate()
+    {
+    }
+
+    /// <summary>Every fixed physics step, before the step's trigger notices.</summary>
+    protected virtual void OnPhysicsStep()
+    {
+    }
+
+    /// <summary>Once, for a behaviour that got its created notice; the behaviour already reads as not alive.</summary>
+    protected virtual void OnDestroyed()
+    {
+    }
+
+    internal void Deliver(BehaviourNotices notice)
+    {
+        if ((notices & notice) == 0) return;
+        try
+        {
+            switch (notice)
+            {
+                case BehaviourNotices.Created: OnCreated(); break;
+                case BehaviourNotices.Enabled: OnEnabled(); break;
+                case BehaviourNotices.Disabled: OnDisabled(); break;
+                case BehaviourNotices.Start: OnStart(); break;
+                case BehaviourNotices.Update: OnUpdate(); break;
+                case BehaviourNotices.LateUpdate: OnLateUpdate(); break;
+                case BehaviourNotices.PhysicsStep: OnPhysicsStep(); break;
+                case BehaviourNotices.Destroyed: OnDestroyed(); break;
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, Object.Name);
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace Vorena.Engine;
+
+/// <summary>A loaded scene; the world starts in an unnamed one.</summary>
+public sealed record Scene(string Name);

@@ -1,0 +1,155 @@
+using System.Reflection;
+
+namespace Vorena.Engine;
+
+/// <summary>
+/// One running engine: its objects, time, input, scenes and frame loop. <see cref="Step"/> runs one frame in the
+/// order written in docs/architecture.md; creation order decides the order within each phase.
+/// </summary>
+public sealed class World
+{
+    internal readonly Lifecycle lifecycle = new();
+    private readonly ObjectRegistry registry = new();
+    private readonly SystemSchedule systems = new();
+    private readonly SceneLoader scenes;
+
+    public World(IClock? clock = null)
+    {
+        Time = new Time(clock);
+        scenes = new SceneLoader(this);
+        Current = this;
+    }
+
+    /// <summary>The world most recently constructed.</summary>
+    public static World? Current { get; private set; }
+
+    public Time Time { get; }
+
+    /// <summary>This frame's input, taken from <see cref="InputFeed"/> at the start of the frame.</summary>
+    public InputSnapshot Input { get; } = new();
+
+    /// <summary>Where the host or a test writes input for the next frame.</summary>
+    public InputFeed InputFeed { get; } = new();
+
+    public Screen Screen { get; } = new();
+
+    public Layers Layers { get; } = new();
+
+    public Scene ActiveScene => scenes.Active;
+
+    public ISceneSource? SceneSource { get; set; }
+
+    /// <summary>After the old scene's objects were destroyed, before the new scene is built.</summary>
+    public event Action<Scene>? SceneUnloaded;
+
+    /// <summary>After every created notice of the new scene, before any of its start notices.</summary>
+    public event Action<Scene, LoadSceneMode>? SceneLoaded;
+
+    /// <summary>Runs every static parameterless method marked [BeforeFirstScene] in the assemblies, once each.</summary>
+    public static void RunStartupHooks(IEnumerable<Assembly> assemblies) => StartupHooks.Run(assemblies);
+
+    /// <summary>A new active object; under <paramref name="parent"/> it starts at the parent's placement.</summary>
+    public SceneObject CreateObject(string name, Transform? parent = null)
+    {
+        var created = new SceneObject(this, name, lifecycle.NextCreationOrder());
+        registry.Add(created);
+        created.activeInHierarchy = true;
+        if (parent is not null) created.Transform.SetParent(parent, keepWorldPlacement: false);
+        return created;
+    }
+
+    /// <summary>
+    /// Copies <paramref name="template"/> and its children under <paramref name="parent"/>, keeping the
+    /// template's world placement and active state. Public and [Serialized] fields are copied; references into
+    /// the copied hierarchy point at the copies. An inactive copy hears no created notice until activated.
+    /// </summary>
+    public SceneObject Instantiate(SceneObject template, Transform? parent = null) =>
+        ObjectCopier.Copy(this, template, parent);
+
+    /// <summary>
+    /// Destroys an object with its children, or one component. It reads as not alive at once, hears its disabled
+    /// and destroyed notices, and leaves every list at the end of the frame. Destroying twice does nothing.
+    /// </summary>
+    public void Destroy(EngineObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        lifecycle.Destroy(target);
+    }
+
+    /// <summary>Keeps the object's root hierarchy through scene loads.</summary>
+    public void MarkPersistent(SceneObject target) => target.Transform.Root.Object.persistentRoot = true;
+
+    /// <summary>The first active object with this name, persistent ones included, in creation order.</summary>
+    public SceneObject? FindObjectByName(string name) => registry.FindByName(name);
+
+    public SceneObject? FindWithTag(string tag) => registry.FindWithTag(tag);
+
+    /// <summary>Active objects with the tag, in creation order.</summary>
+    public IReadOnlyList<SceneObject> FindAllWithTag(string tag) => registry.FindAllWithTag(tag);
+
+    public T? FindComponent<T>() where T : class => registry.FindComponent<T>();
+
+    /// <summary>Clears <paramref name="results"/> and fills it with the components on active objects.</summary>
+    public void FindComponents<T>(List<T> results) where T : class => registry.FindComponents(results);
+
+    /// <summary>Loads the scene at the start of the next frame; a later request before then wins.</summary>
+    public void LoadScene(string name) => scenes.Request(name);
+
+    /// <summary>
+    /// Holds back created and enabled notices of new or activated objects until the returned handle is disposed,
+    /// then delivers them in creation order. Batches nest.
+    /// </summary>
+    public IDisposable BeginBatch() => lifecycle.BeginBatch();
+
+    public void AddSystem(FramePhase phase, IWorldSystem system)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        systems.Add(phase, system);
+    }
+
+    public void Step(float dt)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(dt);
+        Time.BeginFrame(dt);
+        scenes.ApplyRequest();
+        RunPhysicsSteps(Time.TakePhysicsSteps());
+        Input.Capture(InputFeed);
+        systems.Run(FramePhase.UiDispatch, this, dt);
+        lifecycle.RunStarts();
+        lifecycle.RunUpdates();
+        systems.Run(FramePhase.Sequences, this, dt);
+        systems.Run(FramePhase.Tweens, this, dt);
+        systems.Run(FramePhase.Animation, this, dt);
+        lifecycle.RunLateUpdates();
+        systems.Run(FramePhase.EndOfFrame, this, dt);
+        RemoveDestroyed();
+    }
+
+    internal void DestroySceneObjects()
+    {
+        var roots = new List<SceneObject>();
+        registry.CollectSceneRoots(roots);
+        lifecycle.DestroyHierarchies(roots);
+        RemoveDestroyed();
+    }
+
+    internal void RaiseSceneUnloaded(Scene scene) => HandlerGuard.Raise(SceneUnloaded, scene);
+
+    internal void RaiseSceneLoaded(Scene scene, LoadSceneMode mode) => HandlerGuard.Raise(SceneLoaded, scene, mode);
+
+    private void RunPhysicsSteps(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Time.SetInPhysicsStep(true);
+            lifecycle.RunPhysicsStepNotices();
+            systems.Run(FramePhase.PhysicsStep, this, Time.FixedDeltaTime);
+            Time.SetInPhysicsStep(false);
+        }
+    }
+
+    private void RemoveDestroyed()
+    {
+        if (lifecycle.RemoveDestroyed()) registry.RemoveDestroyed();
+    }
+}

@@ -1,0 +1,27 @@
+namespace Vorena.Engine.Tests.Core.Fixtures;
+
+/// <summary>A single shared instance, claimed in its created notice.</summary>
+internal sealed class SharedService : Behaviour
+{
+    public static SharedService? instance;
+
+    protected override void OnCreated()
+    {
+        NoticeLog.Add($"{Object.Name}.Created");
+        SingleInstance.Claim(this, ref instance);
+    }
+
+    protected override void OnEnabled() => NoticeLog.Add($"{Object.Name}.Enabled");
+
+    protected override void OnStart() => NoticeLog.Add($"{Object.Name}.Start");
+
+    protected override void OnUpdate() => NoticeLog.Add($"{Object.Name}.Update");
+
+    protected override void OnLateUpdate() => NoticeLog.Add($"{Object.Name}.LateUpdate");
+
+    protected override void OnPhysicsStep() => NoticeLog.Add($"{Object.Name}.PhysicsStep");
+
+    protected override void OnDisabled() => NoticeLog.Add($"{Object.Name}.Disabled");
+
+    protected override void OnDestroyed() => NoticeLog.Add($"{Object.Name}.Destroyed");
+}

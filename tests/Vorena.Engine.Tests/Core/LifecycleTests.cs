@@ -263,6 +263,34 @@ public sealed class LifecycleTests
         Assert.Equal(["Spawned.Created()", "Spawned.Enabled", "Spawned.Start", "Spawned.Update"], NoticeLog.Lines);
     }
 
+    [Fact]
+    public void AnObjectThatHidesAndShowsItselfInsideItsOwnStartKeepsRunning()
+    {
+        var combiner = world.CreateObject("Combiner");
+        combiner.AddComponent<Recorder>();
+        combiner.AddComponent<BlinkOnStart>();
+        world.Step(0.016f);
+
+        Assert.Equal(
+            ["Combiner.Created()", "Combiner.Enabled", "Combiner.Start", "Combiner.Disabled", "Combiner.Enabled",
+             "Combiner.Update"],
+            NoticeLog.Lines);
+    }
+
+    [Fact]
+    public void DisablingItselfInsideItsDisabledNoticeDeliversNoSecondNotice()
+    {
+        var watcher = world.CreateObject("Watcher");
+        var selfDisabling = watcher.AddComponent<DisableSelfWhenDisabled>();
+
+        watcher.SetActive(false);
+        watcher.SetActive(true);
+
+        Assert.Equal(1, selfDisabling.disabledNotices);
+        Assert.False(selfDisabling.Enabled);
+        Assert.False(selfDisabling.IsActiveAndEnabled);
+    }
+
     private sealed class ActivateOnStart : Behaviour
     {
         public SceneObject? target;
@@ -289,6 +317,26 @@ public sealed class LifecycleTests
             if (spawned) return;
             spawned = true;
             World.CreateObject("Spawned").AddComponent<Recorder>();
+        }
+    }
+
+    private sealed class BlinkOnStart : Behaviour
+    {
+        protected override void OnStart()
+        {
+            Object.SetActive(false);
+            Object.SetActive(true);
+        }
+    }
+
+    private sealed class DisableSelfWhenDisabled : Behaviour
+    {
+        public int disabledNotices;
+
+        protected override void OnDisabled()
+        {
+            disabledNotices++;
+            Enabled = false;
         }
     }
 }

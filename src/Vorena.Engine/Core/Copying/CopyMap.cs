@@ -9,7 +9,5 @@ public sealed class CopyMap
     public T Resolve<T>(T original) where T : EngineObject =>
         copies.TryGetValue(original, out var copy) ? (T)copy : original;
 
-    public bool Contains(EngineObject original) => copies.ContainsKey(original);
-
     internal void Add(EngineObject original, EngineObject copy) => copies.Add(original, copy);
 }

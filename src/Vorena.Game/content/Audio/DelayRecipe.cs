@@ -1,0 +1,4 @@
+namespace Vorena.Game.Content.Audio;
+
+/// <param name="Time">Seconds between echoes.</param>
+public sealed record DelayRecipe(float Time, float Feedback, float Mix);

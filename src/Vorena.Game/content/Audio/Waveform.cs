@@ -1,0 +1,3 @@
+namespace Vorena.Game.Content.Audio;
+
+public enum Waveform { Sine, Square, Saw, Triangle, Noise }

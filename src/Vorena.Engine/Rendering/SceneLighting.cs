@@ -6,13 +6,13 @@ namespace Vorena.Engine.Rendering;
 public sealed class SceneLighting
 {
     /// <summary>The direction the light travels, from the light into the scene.</summary>
-    public Vector3 KeyDirection { get; set; } = Vector3.Normalize(new Vector3(0.45f, -1f, 0.6f));
+    public Vector3 KeyDirection { get; set; } = Vector3.Normalize(new Vector3(0.65f, -1f, 0.25f));
 
     public Color KeyColor { get; set; } = new(1f, 0.93f, 0.82f);
 
-    public float KeyIntensity { get; set; } = 0.85f;
+    public float KeyIntensity { get; set; } = 0.5f;
 
-    public Color AmbientSky { get; set; } = new(0.62f, 0.66f, 0.78f);
+    public Color AmbientSky { get; set; } = new(0.52f, 0.54f, 0.64f);
 
-    public Color AmbientGround { get; set; } = new(0.42f, 0.36f, 0.38f);
+    public Color AmbientGround { get; set; } = new(0.36f, 0.31f, 0.36f);
 }

@@ -43,6 +43,7 @@ public sealed class HostWindowTests
 
     private static (int Width, int Height, (byte R, byte G, byte B)[] Colors) ReadPixels(string path)
     {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var image = Raylib.LoadImage(path);
         try
         {

@@ -15,7 +15,7 @@ public static class FigureMesh
         var root = builder.Placement;
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            builder.AddEllipsoid(new Vector3(side * 0.07f, 0.035f, 0.025f), new Vector3(0.055f, 0.04f, 0.08f), 12, 6, palette.Shoes);
+            builder.AddEllipsoid(new Vector3(side * 0.07f, 0.04f, 0.025f), new Vector3(0.055f, 0.04f, 0.08f), 12, 6, palette.Shoes);
             builder.AddCylinder(new Vector3(side * 0.07f, 0.05f, 0f), 0.032f, 0.036f, 0.22f, 10, palette.Skin, palette.Skin);
         }
         builder.AddCylinder(new Vector3(0f, 0.2f, 0f), 0.215f, 0.21f, 0.045f, 24, palette.OutfitTrim, palette.OutfitTrim);

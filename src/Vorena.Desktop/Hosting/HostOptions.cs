@@ -1,0 +1,34 @@
+namespace Vorena.Desktop.Hosting;
+
+/// <summary>What the command line asked the host to do.</summary>
+public sealed record HostOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int DefaultScreenshotFrames = 5;
+
+    public string? Scene { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public bool Fullscreen { get; init; }
+
+    public bool Mute { get; init; }
+
+    public string? SaveDirectory { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public int ScreenshotFrames { get; init; } = DefaultScreenshotFrames;
+
+    public int? BenchFrames { get; init; }
+
+    public string? RecordAudioPath { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Screenshots and benchmarks step a fixed time per frame so their runs repeat exactly.</summary>
+    public bool FixedTimeStep => ScreenshotPath is not null || BenchFrames is not null;
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Raylib_cs;
+using Vorena.Engine.Rendering;
+using RaylibMaterial = Raylib_cs.Material;
+
+namespace Vorena.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D part of a frame into the bound render target: opaque meshes, then transparent ones farthest
+/// first without writing depth, then lines and particles.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly ShaderProgram lit;
+    private readonly RaylibMaterial litMaterial;
+    private readonly MeshCache meshes = new();
+    private readonly List<DrawCall> opaque = [];
+    private readonly List<DrawCall> transparent = [];
+    private readonly Texture2D particleTexture;
+
+    public SceneRenderer(string shaderDirectory)
+    {
+        lit = new ShaderProgram(shaderDirectory, "lit.vs", "lit.fs");
+        litMaterial = Raylib.LoadMaterialDefault();
+        litMaterial.Shader = lit.Shader;
+        // Fading to transparent white, not black, keeps a dark fringe off the edges.
+        var dot = Raylib.GenImageGradientRadial(64, 64, 0f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
+        particleTexture = Raylib.LoadTextureFromImage(dot);
+        Raylib.UnloadImage(dot);
+        Raylib.SetTextureFilter(particleTexture, TextureFilter.Bilinear);
+    }
+
+    public MeshCache Meshes => meshes;
+
+    public void Draw(RenderFrame frame, int width, int height)
+    {
+        var camera = frame.Camera;
+        Raylib.BeginMode3D(new Camera3D(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(ClipSpace.ToRaylib(ClipSpace.Projection(camera, (float)width / height)));
+        Rlgl.SetMatrixModelView(ClipSpace.ToRaylib(ClipSpace.View(camera)));
+        SetFrameUniforms(frame);
+        SortDrawCalls(frame);
+        foreach (var call in opaque) DrawCallNow(call);
+        Rlgl.DisableDepthMask();
+        foreach (var call in transparent) DrawCallNow(call);
+        Rlgl.DisableBackfaceCulling();
+        DrawLines(frame);
+        Rlgl.DrawRenderBatchActive();
+        // Particles are light: they add to what is behind them.
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        DrawParticles(frame);
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+        meshes.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        Raylib.UnloadTexture(particleTexture);
+        lit.Dispose();
+    }
+
+    private void SetFrameUniforms(RenderFrame frame)
+    {
+        var (camera, lighting, fog) = (frame.Camera, frame.Lighting, frame.Fog);
+        lit.Set("keyDirection", Vector3.Normalize(lighting.KeyDirection));
+        lit.Set("keyColor", ToVector3(lighting.KeyColor) * lighting.KeyIntensity);
+        lit.Set("ambientSky", ToVector3(lighting.AmbientSky));
+        lit.Set("ambientGround", ToVector3(lighting.AmbientGround));
+        lit.Set("cameraPosition", camera.Position);
+        lit.Set("cameraForward", camera.Forward);
+        lit.Set("fogColor", new Vector4(ToVector3(fog.Color), fog.Enabled ? 1f : 0f));
+        lit.Set("fogRange", new Vector2(fog.Start, fog.End));
+        lit.Set(ShaderGlobals.GrayScaleIntensity, frame.Globals.GetFloat(ShaderGlobals.GrayScaleIntensity));
+    }
+
+    private void SortDrawCalls(RenderFrame frame)
+    {
+        opaque.Clear();
+        transparent.Clear();
+        var eye = frame.Camera.Position;
+        var forward = frame.Camera.Forward;
+        foreach (var item in frame.DrawItems)
+        {
+            var depth = Vector3.Dot(Vector3.Transform(item.Mesh.Bounds.Center, item.World) - eye, forward);
+            for (var slot = 0; slot < item.Materials.Count; slot++)
+            {
+                var material = item.Materials[slot];
+                var call = new DrawCall(item, material, Math.Min(slot, item.Mesh.SubMeshCount - 1), depth);
+                (material.Transparent ? transparent : opaque).Add(call);
+            }
+        }
+        transparent.Sort((a, b) => b.Depth.CompareTo(a.Depth));
+    }
+
+    private void DrawCallNow(DrawCall call)
+    {
+        var gpu = meshes.Get(call.Item.Mesh);
+        lit.Set(Engine.Rendering.Material.ColorProperty, call.Material.Color.ToVector());
+        lit.Set(Engine.Rendering.Material.AlphaScaleProperty, call.Material.GetFloat(Engine.Rendering.Material.AlphaScaleProperty));
+        // A mirroring matrix turns the triangles' winding round, so the other side must be culled.
+        var mirrored = call.Item.World.GetDeterminant() < 0f;
+        if (mirrored) Rlgl.SetCullFace(CullFront);
+        var world = ClipSpace.ToRaylib(call.Item.World);
+        foreach (var piece in gpu.Pieces(call.SubMesh)) Raylib.DrawMesh(piece, litMaterial, world);
+        if (mirrored) Rlgl.SetCullFace(CullBack);
+    }
+
+    private static void DrawLines(RenderFrame frame)
+    {
+        if (frame.Lines.Count == 0) return;
+        var forward = frame.Camera.Forward;
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin((int)DrawMode.Quads);
+        foreach (var line in frame.Lines)
+        {
+            var along = line.End - line.Start;
+            var across = Vector3.Cross(along, forward);
+            if (across.LengthSquared() < 1e-10f) continue;
+            across = Vector3.Normalize(across) * (line.Width * 0.5f);
+            var color = line.Color.ToRaylib();
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            Vertex(line.Start - across, 0f, 0f);
+            Vertex(line.Start + across, 0f, 1f);
+            Vertex(line.End + across, 1f, 1f);
+            Vertex(line.End - across, 1f, 0f);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawParticles(RenderFrame frame)
+    {
+        if (frame.Particles.Count == 0) return;
+        var right = Vector3.Transform(Vector3.UnitX, frame.Camera.Rotation);
+        var up = frame.Camera.Up;
+        Rlgl.SetTexture(particleTexture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        foreach (var particle in frame.Particles)
+        {
+            var (halfRight, halfUp) = (right * (particle.Size * 0.5f), up * (particle.Size * 0.5f));
+            var color = particle.Color.ToRaylib();
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            Vertex(particle.Position - halfRight - halfUp, 0f, 1f);
+            Vertex(particle.Position + halfRight - halfUp, 1f, 1f);
+            Vertex(particle.Position + halfRight + halfUp, 1f, 0f);
+            Vertex(particle.Position - halfRight + halfUp, 0f, 0f);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector3 position, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(position.X, position.Y, position.Z);
+    }
+
+    private static Vector3 ToVector3(Engine.Rendering.Color color) => new(color.R, color.G, color.B);
+
+    private readonly record struct DrawCall(DrawItem Item, Engine.Rendering.Material Material, int SubMesh, float Depth);
+}

@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Vorena.Engine.Rendering;
+
+/// <summary>
+/// A mesh placed in the world. Material i draws sub-mesh i; materials beyond the last sub-mesh draw the last
+/// sub-mesh again, on top (an overlay pass such as a fading second material).
+/// </summary>
+public readonly record struct DrawItem(MeshData Mesh, Matrix4x4 World, IReadOnlyList<Material> Materials);

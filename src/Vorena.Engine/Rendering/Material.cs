@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Vorena.Engine.Rendering;
+
+/// <summary>
+/// Named shader properties for one renderer slot. Renderers own their instances (see <see cref="Instantiate"/>),
+/// so changing one object's colour or fade never changes another object that started from the same material.
+/// </summary>
+public sealed class Material
+{
+    public const string ColorProperty = "_Color";
+    public const string AlphaScaleProperty = "_AlphaScale";
+
+    private readonly Dictionary<string, float> floats;
+    private readonly Dictionary<string, Color> colors;
+    private readonly Dictionary<string, Vector4> vectors;
+    private readonly Dictionary<string, Vector2> textureOffsets;
+
+    public Material(string name, Color color, bool transparent = false)
+    {
+        Name = name;
+        Transparent = transparent;
+        floats = new() { [AlphaScaleProperty] = 1f };
+        colors = new() { [ColorProperty] = color };
+        vectors = [];
+        textureOffsets = [];
+    }
+
+    private Material(Material source)
+    {
+        Name = source.Name;
+        Transparent = source.Transparent;
+        floats = new(source.floats);
+        colors = new(source.colors);
+        vectors = new(source.vectors);
+        textureOffsets = new(source.textureOffsets);
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>Transparent materials are drawn after every opaque one, farthest first, without writing depth.</summary>
+    public bool Transparent { get; set; }
+
+    public Color Color
+    {
+        get => colors[ColorProperty];
+        set => colors[ColorProperty] = value;
+    }
+
+    /// <summary>A copy that can change on its own.</summary>
+    public Material Instantiate() => new(this);
+
+    public bool HasProperty(string name) =>
+        floats.ContainsKey(name) || colors.ContainsKey(name) || vectors.ContainsKey(name) || textureOffsets.ContainsKey(name);
+
+    public void SetFloat(string name, float value) => floats[name] = value;
+
+    /// <summary>An unset float reads as 0.</summary>
+    public float GetFloat(string name) => floats.GetValueOrDefault(name);
+
+    public void SetColor(string name, Color value) => colors[name] = value;
+
+    /// <summary>An unset colour reads as transparent black.</summary>
+    public Color GetColor(string name) => colors.GetValueOrDefault(name);
+
+    public void SetVector(string name, Vector4 value) => vectors[name] = value;
+
+    public Vector4 GetVector(string name) => vectors.GetValueOrDefault(name);
+
+    public void SetTextureOffset(string name, Vector2 value) => textureOffsets[name] = value;
+
+    public Vector2 GetTextureOffset(string name) => textureOffsets.GetValueOrDefault(name);
+}

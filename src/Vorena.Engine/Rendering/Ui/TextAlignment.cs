@@ -1,0 +1,3 @@
+namespace Vorena.Engine.Rendering.Ui;
+
+public enum TextAlignment { Left, Center, Right }

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Vorena.Engine.Rendering;
+
+namespace Vorena.Game.Content.Meshes;
+
+/// <summary>A wooden crate standing on y = 0: a soft core wrapped in darker edge beams and a middle band.</summary>
+public static class CrateMesh
+{
+    public static MeshData Build(LevelPalette palette, float size = 0.82f)
+    {
+        var builder = new MeshBuilder("Crate");
+        var half = size * 0.5f;
+        var beam = size * 0.14f;
+        var center = new Vector3(0f, half, 0f);
+        builder.AddBevelledBox(center, new Vector3(size - beam * 0.6f), beam * 0.3f, Color.Lerp(palette.Crate, Color.White, 0.12f), palette.Crate);
+        var inner = half - beam * 0.5f;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            foreach (var a in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                foreach (var b in (ReadOnlySpan<float>)[-1f, 1f])
+                {
+                    var offset = Vector3.Zero;
+                    offset[(axis + 1) % 3] = a * inner;
+                    offset[(axis + 2) % 3] = b * inner;
+                    var extent = new Vector3(beam);
+                    extent[axis] = size;
+                    builder.AddBevelledBox(center + offset, extent, beam * 0.3f, palette.CrateTrim, palette.CrateTrim);
+                }
+            }
+        }
+        builder.AddBevelledBox(center, new Vector3(size - beam * 0.2f, beam * 0.7f, size - beam * 0.2f), beam * 0.2f, palette.CrateTrim, palette.CrateTrim);
+        return builder.Build();
+    }
+}

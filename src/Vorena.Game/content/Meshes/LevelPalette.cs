@@ -1,0 +1,30 @@
+using Vorena.Engine.Rendering;
+
+namespace Vorena.Game.Content.Meshes;
+
+/// <summary>The soft colours one level's kit is built in.</summary>
+public sealed record LevelPalette(
+    Color TileTop, Color TileSide, Color Crate, Color CrateTrim, Color Wall, Color WallTrim,
+    Color Marker, Color Dot, Color Pointer, Color Sky)
+{
+    public static LevelPalette Peach { get; } = new(
+        TileTop: Color.FromHex("#F4DCCB"), TileSide: Color.FromHex("#D9A9A0"),
+        Crate: Color.FromHex("#F2C48D"), CrateTrim: Color.FromHex("#C98B63"),
+        Wall: Color.FromHex("#E8D3E6"), WallTrim: Color.FromHex("#B79BC4"),
+        Marker: Color.FromHex("#FFF6C9"), Dot: Color.FromHex("#FFFFFF"), Pointer: Color.FromHex("#FFD36E"),
+        Sky: Color.FromHex("#9FB7D9"));
+
+    public static LevelPalette Mint { get; } = new(
+        TileTop: Color.FromHex("#DDF2E3"), TileSide: Color.FromHex("#8FBFAE"),
+        Crate: Color.FromHex("#F7D9A8"), CrateTrim: Color.FromHex("#B88E6A"),
+        Wall: Color.FromHex("#CFE3F2"), WallTrim: Color.FromHex("#8AA8C6"),
+        Marker: Color.FromHex("#FFFBE0"), Dot: Color.FromHex("#FFFFFF"), Pointer: Color.FromHex("#FFB7A0"),
+        Sky: Color.FromHex("#A9D2CF"));
+
+    public static LevelPalette Lilac { get; } = new(
+        TileTop: Color.FromHex("#ECE1F5"), TileSide: Color.FromHex("#A994C4"),
+        Crate: Color.FromHex("#F5C9C9"), CrateTrim: Color.FromHex("#B98A9A"),
+        Wall: Color.FromHex("#D6E4F5"), WallTrim: Color.FromHex("#8E9DC9"),
+        Marker: Color.FromHex("#FFF3FA"), Dot: Color.FromHex("#FFFFFF"), Pointer: Color.FromHex("#FFE08A"),
+        Sky: Color.FromHex("#4E4A78"));
+}

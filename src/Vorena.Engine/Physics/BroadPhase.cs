@@ -97,11 +97,9 @@ public sealed class BroadPhase
         }
         else
         {
-            for (int x = range.min.x; x <= range.max.x; x++)
-            for (int y = range.min.y; y <= range.max.y; y++)
-            for (int z = range.min.z; z <= range.max.z; z++)
+            foreach (CellKey cell in range)
             {
-                if (buckets.TryGetValue(new CellKey(x, y, z), out List<int>? bucket))
+                if (buckets.TryGetValue(cell, out List<int>? bucket))
                     Collect(bucket, area, visit, results);
             }
         }
@@ -138,10 +136,7 @@ public sealed class BroadPhase
         foreach (int slot in bucket)
         {
             ref Slot entry = ref slots[slot];
-            if (entry.stamp == visit)
-                continue;
-            entry.stamp = visit;
-            if (entry.bounds.Intersects(area))
+            if (FirstVisit(ref entry, visit) && entry.bounds.Intersects(area))
                 results.Add(entry.id);
         }
     }
@@ -151,12 +146,18 @@ public sealed class BroadPhase
         foreach (int slot in bucket)
         {
             ref Slot entry = ref slots[slot];
-            if (entry.stamp == visit)
-                continue;
-            entry.stamp = visit;
-            if (entry.bounds.IntersectRay(ray, out float enter, out _) && enter <= maxDistance)
+            if (FirstVisit(ref entry, visit)
+                && entry.bounds.IntersectRay(ray, out float enter, out _) && enter <= maxDistance)
                 results.Add(entry.id);
         }
+    }
+
+    private static bool FirstVisit(ref Slot entry, int visit)
+    {
+        if (entry.stamp == visit)
+            return false;
+        entry.stamp = visit;
+        return true;
     }
 
     private void Insert(int slot)
@@ -167,11 +168,8 @@ public sealed class BroadPhase
             oversizedSlots.Add(slot);
             return;
         }
-        for (int x = cells.min.x; x <= cells.max.x; x++)
-        for (int y = cells.min.y; y <= cells.max.y; y++)
-        for (int z = cells.min.z; z <= cells.max.z; z++)
+        foreach (CellKey key in cells)
         {
-            var key = new CellKey(x, y, z);
             if (!buckets.TryGetValue(key, out List<int>? bucket))
             {
                 bucket = spareBuckets.Count > 0 ? spareBuckets.Pop() : [];
@@ -189,11 +187,8 @@ public sealed class BroadPhase
             oversizedSlots.Remove(slot);
             return;
         }
-        for (int x = cells.min.x; x <= cells.max.x; x++)
-        for (int y = cells.min.y; y <= cells.max.y; y++)
-        for (int z = cells.min.z; z <= cells.max.z; z++)
+        foreach (CellKey key in cells)
         {
-            var key = new CellKey(x, y, z);
             List<int> bucket = buckets[key];
             bucket.Remove(slot);
             if (bucket.Count == 0)

@@ -20,6 +20,8 @@ internal readonly struct CellRange(CellKey min, CellKey max) : IEquatable<CellRa
         cell.y >= min.y && cell.y <= max.y &&
         cell.z >= min.z && cell.z <= max.z;
 
+    public Enumerator GetEnumerator() => new(this);
+
     public bool Equals(CellRange other) => min == other.min && max == other.max;
 
     public override bool Equals(object? obj) => obj is CellRange other && Equals(other);
@@ -29,4 +31,25 @@ internal readonly struct CellRange(CellKey min, CellKey max) : IEquatable<CellRa
     public static bool operator ==(CellRange left, CellRange right) => left.Equals(right);
 
     public static bool operator !=(CellRange left, CellRange right) => !left.Equals(right);
+
+    /// <summary>Visits the cells x-major without allocating, so hot loops can use foreach.</summary>
+    public struct Enumerator(CellRange range)
+    {
+        private int x = range.min.x, y = range.min.y, z = range.min.z - 1;
+
+        public readonly CellKey Current => new(x, y, z);
+
+        public bool MoveNext()
+        {
+            if (range.IsEmpty)
+                return false;
+            if (++z <= range.max.z)
+                return true;
+            z = range.min.z;
+            if (++y <= range.max.y)
+                return true;
+            y = range.min.y;
+            return ++x <= range.max.x;
+        }
+    }
 }

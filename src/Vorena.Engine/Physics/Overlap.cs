@@ -12,28 +12,63 @@ public static class Overlap
     // face axes already decide such pairs.
     private const float ParallelEdgeSine = 1e-3f;
 
+    /// <summary>
+    /// Separating-axis test on the three face axes of each box and the nine products of their edges, worked in
+    /// the frame of <paramref name="a"/> so each axis costs a few multiplications.
+    /// </summary>
     public static bool BoxBox(in OrientedBox a, in OrientedBox b)
     {
-        Span<Vector3> axesA = [a.AxisX, a.AxisY, a.AxisZ];
-        Span<Vector3> axesB = [b.AxisX, b.AxisY, b.AxisZ];
+        Matrix4x4 frameA = Matrix4x4.CreateFromQuaternion(a.Rotation);
+        Matrix4x4 frameB = Matrix4x4.CreateFromQuaternion(b.Rotation);
+        ReadOnlySpan<Vector3> axesA = [Row(frameA, 0), Row(frameA, 1), Row(frameA, 2)];
+        ReadOnlySpan<Vector3> axesB = [Row(frameB, 0), Row(frameB, 1), Row(frameB, 2)];
+        ReadOnlySpan<float> halfA = [a.HalfExtents.X, a.HalfExtents.Y, a.HalfExtents.Z];
+        ReadOnlySpan<float> halfB = [b.HalfExtents.X, b.HalfExtents.Y, b.HalfExtents.Z];
+
+        Span<float> turn = stackalloc float[9];
+        Span<float> absTurn = stackalloc float[9];
+        for (int i = 0; i < 3; i++)
+        {
+            for (int j = 0; j < 3; j++)
+            {
+                turn[i * 3 + j] = Vector3.Dot(axesA[i], axesB[j]);
+                absTurn[i * 3 + j] = MathF.Abs(turn[i * 3 + j]);
+            }
+        }
         Vector3 offset = b.Center - a.Center;
+        ReadOnlySpan<float> gap = [Vector3.Dot(offset, axesA[0]), Vector3.Dot(offset, axesA[1]), Vector3.Dot(offset, axesA[2])];
 
         for (int i = 0; i < 3; i++)
         {
-            if (Separates(axesA[i], offset, a.HalfExtents, axesA, b.HalfExtents, axesB)
-                || Separates(axesB[i], offset, a.HalfExtents, axesA, b.HalfExtents, axesB))
+            float reachB = halfB[0] * absTurn[i * 3] + halfB[1] * absTurn[i * 3 + 1] + halfB[2] * absTurn[i * 3 + 2];
+            if (MathF.Abs(gap[i]) > halfA[i] + reachB + GeometryTolerance.Distance)
+                return false;
+        }
+
+        for (int j = 0; j < 3; j++)
+        {
+            float reachA = halfA[0] * absTurn[j] + halfA[1] * absTurn[3 + j] + halfA[2] * absTurn[6 + j];
+            float distance = MathF.Abs(gap[0] * turn[j] + gap[1] * turn[3 + j] + gap[2] * turn[6 + j]);
+            if (distance > reachA + halfB[j] + GeometryTolerance.Distance)
                 return false;
         }
 
         for (int i = 0; i < 3; i++)
         {
+            int i1 = (i + 1) % 3;
+            int i2 = (i + 2) % 3;
             for (int j = 0; j < 3; j++)
             {
-                Vector3 axis = Vector3.Cross(axesA[i], axesB[j]);
-                float length = axis.Length();
-                if (length < ParallelEdgeSine)
+                float sineSquared = 1f - turn[i * 3 + j] * turn[i * 3 + j];
+                if (sineSquared < ParallelEdgeSine * ParallelEdgeSine)
                     continue;
-                if (Separates(axis / length, offset, a.HalfExtents, axesA, b.HalfExtents, axesB))
+                int j1 = (j + 1) % 3;
+                int j2 = (j + 2) % 3;
+                float reachA = halfA[i1] * absTurn[i2 * 3 + j] + halfA[i2] * absTurn[i1 * 3 + j];
+                float reachB = halfB[j1] * absTurn[i * 3 + j2] + halfB[j2] * absTurn[i * 3 + j1];
+                float distance = MathF.Abs(gap[i2] * turn[i1 * 3 + j] - gap[i1] * turn[i2 * 3 + j]);
+                // The axis is not normalised, so the slack scales with its length.
+                if (distance > reachA + reachB + GeometryTolerance.Distance * MathF.Sqrt(sineSquared))
                     return false;
             }
         }
@@ -57,18 +92,10 @@ public static class Overlap
         return distanceSquared <= limit * limit;
     }
 
-    private static bool Separates(
-        Vector3 axis, Vector3 offset,
-        Vector3 halfA, ReadOnlySpan<Vector3> axesA,
-        Vector3 halfB, ReadOnlySpan<Vector3> axesB)
+    private static Vector3 Row(in Matrix4x4 frame, int row) => row switch
     {
-        float distance = MathF.Abs(Vector3.Dot(offset, axis));
-        float reach = Radius(axis, halfA, axesA) + Radius(axis, halfB, axesB);
-        return distance > reach + GeometryTolerance.Distance;
-    }
-
-    private static float Radius(Vector3 axis, Vector3 half, ReadOnlySpan<Vector3> axes) =>
-        half.X * MathF.Abs(Vector3.Dot(axes[0], axis))
-        + half.Y * MathF.Abs(Vector3.Dot(axes[1], axis))
-        + half.Z * MathF.Abs(Vector3.Dot(axes[2], axis));
+        0 => new Vector3(frame.M11, frame.M12, frame.M13),
+        1 => new Vector3(frame.M21, frame.M22, frame.M23),
+        _ => new Vector3(frame.M31, frame.M32, frame.M33),
+    };
 }

@@ -56,6 +56,26 @@ public class OverlapTests
         Assert.Equal(expected, Overlap.BoxBox(probe, UnitTile(x, y, z)));
     }
 
+    // Two convex boxes meet exactly when an edge of one reaches into the other; random pairs must agree with that.
+    [Theory]
+    [InlineData(11)]
+    [InlineData(12)]
+    public void SeparatingAxisTestAgreesWithEdgeCrossingsOnRandomTurnedBoxes(int seed)
+    {
+        var random = new Random(seed);
+        int overlapping = 0;
+        for (int i = 0; i < 2000; i++)
+        {
+            OrientedBox a = RandomBox(random);
+            OrientedBox b = RandomBox(random);
+            bool expected = AnyEdgeReaches(a, b) || AnyEdgeReaches(b, a);
+
+            Assert.Equal(expected, Overlap.BoxBox(a, b));
+            overlapping += expected ? 1 : 0;
+        }
+        Assert.InRange(overlapping, 300, 1700);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, false, true)]
     [InlineData(0.5f, 0f, 0f, false, true)]
@@ -141,4 +161,32 @@ public class OverlapTests
     {
         Assert.Equal(expected, Overlap.SphereSphere(new Sphere(Vector3.Zero, 1.5f), new Sphere(new Vector3(0f, distance, 0f), 0.5f)));
     }
+
+    private static OrientedBox RandomBox(Random random)
+    {
+        Vector3 centre = new(Next(random, -2f, 2f), Next(random, -2f, 2f), Next(random, -2f, 2f));
+        Vector3 half = new(Next(random, 0.05f, 1.5f), Next(random, 0.05f, 1.5f), Next(random, 0.05f, 1.5f));
+        var axis = Vector3.Normalize(new Vector3(Next(random, -1f, 1f), Next(random, -1f, 1f), Next(random, -1f, 1f)));
+        return new OrientedBox(centre, half, Quaternion.CreateFromAxisAngle(axis, Next(random, 0f, 2f * MathF.PI)));
+    }
+
+    private static bool AnyEdgeReaches(in OrientedBox from, in OrientedBox into)
+    {
+        Vector3[] axes = [from.AxisX * from.HalfExtents.X, from.AxisY * from.HalfExtents.Y, from.AxisZ * from.HalfExtents.Z];
+        for (int along = 0; along < 3; along++)
+        {
+            Vector3 side = axes[(along + 1) % 3];
+            Vector3 up = axes[(along + 2) % 3];
+            foreach ((float s, float u) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
+            {
+                Vector3 start = from.Center + side * s + up * u - axes[along];
+                var edge = new Ray(start, axes[along]);
+                if (RayCast.Box(edge, into, 2f * axes[along].Length(), out _))
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    private static float Next(Random random, float min, float max) => min + (float)random.NextDouble() * (max - min);
 }

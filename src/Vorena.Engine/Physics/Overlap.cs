@@ -18,6 +18,10 @@ public static class Overlap
     /// </summary>
     public static bool BoxBox(in OrientedBox a, in OrientedBox b)
     {
+        // Most tiles are not turned, and for upright pairs the face axes are the world axes.
+        if (a.Rotation.IsIdentity && b.Rotation.IsIdentity)
+            return UprightBoxes(a, b);
+
         Matrix4x4 frameA = Matrix4x4.CreateFromQuaternion(a.Rotation);
         Matrix4x4 frameB = Matrix4x4.CreateFromQuaternion(b.Rotation);
         ReadOnlySpan<Vector3> axesA = [Row(frameA, 0), Row(frameA, 1), Row(frameA, 2)];
@@ -90,6 +94,13 @@ public static class Overlap
     {
         float limit = reach + GeometryTolerance.Distance;
         return distanceSquared <= limit * limit;
+    }
+
+    private static bool UprightBoxes(in OrientedBox a, in OrientedBox b)
+    {
+        Vector3 distance = Vector3.Abs(b.Center - a.Center);
+        Vector3 reach = a.HalfExtents + b.HalfExtents + new Vector3(GeometryTolerance.Distance);
+        return distance.X <= reach.X && distance.Y <= reach.Y && distance.Z <= reach.Z;
     }
 
     private static Vector3 Row(in Matrix4x4 frame, int row) => row switch

@@ -40,6 +40,21 @@ public class OverlapTests
         Assert.Equal(expected, Overlap.BoxBox(UnitTile(x, y, z), probe));
     }
 
+    // A flat footprint turned with its group, or a turned tile beside an upright probe: the corners decide.
+    [Theory]
+    [InlineData(true, 1.3f, true)]
+    [InlineData(true, 1.36f, false)]
+    [InlineData(false, 1.3f, true)]
+    [InlineData(false, 1.31f, false)]
+    public void TurnedFlatFootprintsMeetTilesTheirCornersReach(bool turnProbe, float x, bool expected)
+    {
+        var probe = new OrientedBox(Vector3.Zero, new Vector3(0.6f, 0f, 0.6f), turnProbe ? yaw45 : Quaternion.Identity);
+        OrientedBox tile = UnitTile(x, 0f, 0f, turnProbe ? null : yaw45);
+
+        Assert.Equal(expected, Overlap.BoxBox(probe, tile));
+        Assert.Equal(expected, Overlap.BoxBox(tile, probe));
+    }
+
     // The (0, 0.25, 0) upward probe is a vertical line segment; it must find what sits on or beside the tile.
     [Theory]
     [InlineData(0f, 0.75f, 0f, true)]

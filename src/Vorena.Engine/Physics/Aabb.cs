@@ -17,10 +17,6 @@ public readonly struct Aabb
 
     public Vector3 Max { get; }
 
-    public Vector3 Center => (Min + Max) * 0.5f;
-
-    public Vector3 HalfExtents => (Max - Min) * 0.5f;
-
     public static Aabb FromCenter(Vector3 center, Vector3 halfExtents)
     {
         Vector3 half = Vector3.Abs(halfExtents);

@@ -75,8 +75,6 @@ public sealed class BroadPhase
             hasPopulated = false;
     }
 
-    public Aabb BoundsOf(int id) => slots[SlotOf(id)].bounds;
-
     /// <summary>Ids whose bounds meet <paramref name="area"/> (touching counts).</summary>
     public void Query(Aabb area, List<int> results)
     {

@@ -68,6 +68,7 @@ public class PhysicsSpaceTests
         Assert.Equal(50, hit.Id);
         space.Overlap(new OrientedBox(new Vector3(3f, 2.5f, 0f), Vector3.Zero), results);
         Assert.Equal([30], results);
+        Assert.Equal(new Vector3(3f, 3f, 0f), space.ShapeOf(30).Sphere.Center);
     }
 
     // A 3 x 3 grid of unit tiles, ids in creation order; the flat probe at the middle tile returns every tile it

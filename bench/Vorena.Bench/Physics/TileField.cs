@@ -1,0 +1,33 @@
+using System.Numerics;
+using Vorena.Engine.Physics;
+
+namespace Vorena.Bench.Physics;
+
+/// <summary>
+/// A level-sized field of unit floor tiles on a 1 m grid, with every seventh tile topped by a block, the layout
+/// the physics queries meet in play.
+/// </summary>
+internal static class TileField
+{
+    public const int Columns = 50;
+
+    // 2,000 boxes fill a little over 34 rows; probes stay on the rows that are surely full.
+    private const int FullRows = 30;
+
+    public static Vector3 TileHalf => new(0.5f);
+
+    public static List<OrientedBox> Build(int count)
+    {
+        var boxes = new List<OrientedBox>(count);
+        for (int index = 0; boxes.Count < count; index++)
+        {
+            var floor = new Vector3(index % Columns, -0.5f, index / Columns);
+            boxes.Add(new OrientedBox(floor, TileHalf));
+            if (index % 7 == 0 && boxes.Count < count)
+                boxes.Add(new OrientedBox(floor + Vector3.UnitY, TileHalf));
+        }
+        return boxes;
+    }
+
+    public static Vector3 TileCentre(int index) => new(index % Columns, 0f, index / Columns % FullRows);
+}

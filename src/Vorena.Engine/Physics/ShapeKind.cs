@@ -1,0 +1,7 @@
+namespace Vorena.Engine.Physics;
+
+public enum ShapeKind
+{
+    Box,
+    Sphere,
+}

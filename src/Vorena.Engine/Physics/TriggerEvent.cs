@@ -1,0 +1,3 @@
+namespace Vorena.Engine.Physics;
+
+public readonly record struct TriggerEvent(TriggerPair Pair, TriggerPhase Phase);

@@ -1,0 +1,8 @@
+namespace Vorena.Engine.Physics;
+
+public enum TriggerPhase
+{
+    Enter,
+    Stay,
+    Leave,
+}

@@ -38,7 +38,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(RenderFrame frame, int width, int height)
     {
         var camera = frame.Camera;
-        Raylib.BeginMode3D(new Camera3D(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
+        Raylib.BeginMode3D(new Camera3D(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 45f, Raylib_cs.CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(ClipSpace.ToRaylib(ClipSpace.Projection(camera, (float)width / height)));
         Rlgl.SetMatrixModelView(ClipSpace.ToRaylib(ClipSpace.View(camera)));
         SetFrameUniforms(frame);

@@ -154,7 +154,7 @@ public sealed class GridGraph
 
     private static void Grow<T>(ref T[] buffer, long length)
     {
-        if (buffer.Length < length) buffer = new T[Math.Max(length, buffer.Length * 2L)];
+        if (buffer.Length < length) Array.Resize(ref buffer, (int)Math.Max(length, buffer.Length * 2L));
     }
 
     private static float Gap(int cell, float coordinate) => MathF.Max(0f, MathF.Abs(cell - coordinate) - 0.5f);

@@ -17,6 +17,9 @@ public sealed class PathAgentMotion
 
     private const float MinimumSegment = 1e-6f;
 
+    // Float sums leave a waypoint a hair out of reach; taking it now saves a frame of no visible motion.
+    private const float ReachTolerance = 1e-5f;
+
     private readonly List<Vector3> waypoints = [];
     private Vector3 segmentStart;
     private float speed = DefaultSpeed;
@@ -93,9 +96,9 @@ public sealed class PathAgentMotion
             var offset = new Vector2(target.X - current.X, target.Z - current.Z);
             var distance = offset.Length();
             if (distance > MinimumSegment) Facing = new Vector3(offset.X / distance, 0f, offset.Y / distance);
-            if (distance <= budget)
+            if (distance <= budget + ReachTolerance)
             {
-                budget -= distance;
+                budget = MathF.Max(0f, budget - distance);
                 current = target;
                 segmentStart = target;
                 WaypointIndex++;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Vorena.Engine.Navigation;
 
 namespace Vorena.Bench.Navigation;
 
@@ -10,18 +9,8 @@ namespace Vorena.Bench.Navigation;
 public class PathQueryBenchmark
 {
     private readonly List<Vector3> waypoints = new(256);
-    private GridGraph graph = new();
-    private NodeHandle from;
-    private NodeHandle to;
-
-    [GlobalSetup]
-    public void Setup()
-    {
-        graph = BenchFloor.Build(BenchFloor.Create());
-        from = graph.NearestNode(BenchFloor.FirstCorner);
-        to = graph.NearestNode(BenchFloor.FarCorner);
-    }
+    private readonly CornerQuery query = CornerQuery.Create();
 
     [Benchmark]
-    public bool FindPathAcross() => graph.FindPath(from, to, waypoints);
+    public bool FindPathAcross() => query.Graph.FindPath(query.From, query.To, waypoints);
 }

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Vorena.Engine.Navigation;
 
 namespace Vorena.Bench.Navigation;
 
@@ -8,22 +7,12 @@ namespace Vorena.Bench.Navigation;
 [MedianColumn]
 public class ReachabilityBenchmark
 {
-    private GridGraph graph = new();
-    private NodeHandle from;
-    private NodeHandle to;
-
-    [GlobalSetup]
-    public void Setup()
-    {
-        graph = BenchFloor.Build(BenchFloor.Create());
-        from = graph.NearestNode(BenchFloor.FirstCorner);
-        to = graph.NearestNode(BenchFloor.FarCorner);
-    }
+    private readonly CornerQuery query = CornerQuery.Create();
 
     [Benchmark(Baseline = true)]
-    public bool IsReachable() => graph.IsReachable(from, to);
+    public bool IsReachable() => query.Graph.IsReachable(query.From, query.To);
 
     [Benchmark]
     public bool NearestNodesThenIsReachable() =>
-        graph.IsReachable(graph.NearestNode(BenchFloor.FirstCorner), graph.NearestNode(BenchFloor.FarCorner));
+        query.Graph.IsReachable(query.Graph.NearestNode(BenchFloor.FirstCorner), query.Graph.NearestNode(BenchFloor.FarCorner));
 }

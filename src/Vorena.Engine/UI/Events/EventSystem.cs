@@ -86,7 +86,9 @@ public sealed class EventSystem : IWorldSystem
     {
         var input = world.Input;
         var position = input.PointerPosition;
-        if (pressActive && input.PointerReleased) Release(position);
+        // A release followed by a new press in one frame: the feed kept only the new position, so the old
+        // press ends where it was last seen.
+        if (pressActive && input.PointerReleased) Release(input.PointerWentDown ? lastPosition : position);
         if (input.PointerWentDown) Press(position);
         if (pressActive)
         {

@@ -3,22 +3,27 @@ using System.Numerics;
 namespace Vorena.Engine.Navigation;
 
 /// <summary>
-/// Everything a path agent does, without a scene, so the component that carries it stays a few lines:
+/// Everything a path agent does, without a scene, so the <see cref="PathAgent"/> component stays a few lines:
 /// <code>
-/// agent.Destination = destination;   // every frame; an unchanged destination costs nothing
-/// agent.CanMove = canMove;
+/// driver.Destination = destination;   // every frame; an unchanged destination costs nothing
+/// driver.CanMove = canMove;
 /// var position = transform.Position;
-/// if (agent.Update(ref position, dt)) { transform.Position = position; /* turn towards agent.Facing */ }
+/// if (driver.Update(ref position, dt)) transform.Position = position;
 /// </code>
-/// The agent plans again when its destination moves, when the graph is rebuilt (<see cref="GridGraph.Version"/>),
-/// and when the position it is handed is not the one it last wrote or planned from (a teleport, a tween, a
-/// parent's move): it then walks back onto the graph from the node nearest to where it stands. While
-/// <see cref="CanMove"/> is false, or when the destination cannot be reached, <see cref="Update"/> returns false
-/// and the position must not be written, so tweens, parenting and teleports keep the last word.
+/// The agent plans again when its destination moves by more than <see cref="DestinationTolerance"/>, when the
+/// graph is rebuilt (<see cref="GridGraph.Version"/>), and when the position it is handed is not the one it
+/// last wrote or planned from (a teleport, a tween, a parent's move): it then walks back onto the graph from the
+/// node nearest to where it stands. A destination off the graph is walked to as far as it lies over its nearest
+/// walkable tile. While <see cref="CanMove"/> is false, or when the destination lies in another region than the
+/// agent, <see cref="Update"/> returns false and the position must not be written, so tweens, parenting and
+/// teleports keep the last word.
 /// </summary>
-public sealed class PathAgent
+public sealed class PathAgentDriver
 {
     public static Vector3 StandardGravity => new(0f, -9.81f, 0f);
+
+    /// <summary>A destination moved no farther than this keeps the path planned for it.</summary>
+    public const float DestinationTolerance = 1e-3f;
 
     // Farther than this from where the agent left off counts as moved by someone else.
     private const float MovedTolerance = 1e-3f;
@@ -31,7 +36,11 @@ public sealed class PathAgent
     private bool hasPlan;
     private float fallSpeed;
 
-    public PathAgent(GridGraph graph)
+    // A walk that ends before the fall does goes on falling onto its last waypoint, rather than hanging there.
+    private bool landing;
+    private float landingHeight;
+
+    public PathAgentDriver(GridGraph graph)
     {
         ArgumentNullException.ThrowIfNull(graph);
         this.graph = graph;
@@ -47,11 +56,13 @@ public sealed class PathAgent
 
     /// <summary>
     /// Only its downward part is used, and only while walking: an agent above the path surface (after a
-    /// teleport into the air) falls onto it. With no gravity it is held to the surface at once.
+    /// teleport into the air) falls onto it, still falling after it arrives until it lands. With no gravity it
+    /// follows the path surface.
     /// </summary>
     public Vector3 Gravity { get; set; } = StandardGravity;
 
-    public bool IsWalking => Motion.IsWalking;
+    /// <summary>True while a path is not walked to its end, or the agent is still falling onto its end.</summary>
+    public bool IsWalking => Motion.IsWalking || landing;
 
     public Vector3 Facing => Motion.Facing;
 
@@ -63,10 +74,15 @@ public sealed class PathAgent
         var next = position;
         if (!Motion.Step(ref next, dt))
         {
-            fallSpeed = 0f;
-            return false;
+            if (!landing || !(dt > 0f))
+            {
+                fallSpeed = 0f;
+                return false;
+            }
+            next.Y = landingHeight;
         }
         next.Y = Fall(position.Y, next.Y, dt);
+        landing = !Motion.IsWalking && next.Y > landingHeight;
         position = next;
         lastKnownPosition = next;
         return true;
@@ -77,7 +93,7 @@ public sealed class PathAgent
 
     private bool NeedsPlan(Vector3 position, Vector3 destination) =>
         !hasPlan
-        || destination != plannedDestination
+        || Vector3.Distance(destination, plannedDestination) > DestinationTolerance
         || graph.Version != plannedVersion
         || Vector3.Distance(position, lastKnownPosition) > MovedTolerance;
 
@@ -91,9 +107,11 @@ public sealed class PathAgent
         if (!graph.FindPath(graph.NearestNode(position), end, path))
         {
             Motion.Stop();
+            landing = false;
             return;
         }
         path[^1] = PointOnTile(destination, graph.NodePosition(end));
+        landingHeight = path[^1].Y;
         // Mid-walk re-plans start from the nearest node, which may lie behind; heading on avoids a step back.
         var first = path.Count >= 2 && HasPassed(position, path[0], path[1]) ? 1 : 0;
         Motion.Begin(position, path, first);

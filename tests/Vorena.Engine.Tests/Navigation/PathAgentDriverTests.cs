@@ -3,7 +3,7 @@ using Vorena.Engine.Navigation;
 
 namespace Vorena.Engine.Tests.Navigation;
 
-public class PathAgentTests
+public class PathAgentDriverTests
 {
     private const float Frame = 1f / 60f;
     private const string Room = ".....|.....|.....|.....|.....";
@@ -18,7 +18,7 @@ public class PathAgentTests
     [InlineData(2f, 0f, 0.1f, 2f, 0.1f)]
     public void ComesToRestOnTheDestinationAsFarAsItLiesOverTheTile(float x, float y, float z, float restX, float restZ)
     {
-        var agent = new PathAgent(graph) { Destination = new Vector3(x, y, z) };
+        var agent = new PathAgentDriver(graph) { Destination = new Vector3(x, y, z) };
         var position = new Vector3(0f, 0f, 0f);
 
         Run(agent, ref position, 600);
@@ -30,7 +30,7 @@ public class PathAgentTests
     [Fact]
     public void WritesNothingWhileItMayNotMove()
     {
-        var agent = new PathAgent(graph) { Destination = new Vector3(4, 0, 4), CanMove = false };
+        var agent = new PathAgentDriver(graph) { Destination = new Vector3(4, 0, 4), CanMove = false };
         var position = new Vector3(0.3f, 0f, 0.2f);
 
         Assert.Equal(0, Run(agent, ref position, 30));
@@ -45,7 +45,7 @@ public class PathAgentTests
     [Fact]
     public void ReplansWhenTheDestinationMoves()
     {
-        var agent = new PathAgent(graph) { Destination = new Vector3(4, 0, 0) };
+        var agent = new PathAgentDriver(graph) { Destination = new Vector3(4, 0, 0) };
         var position = Vector3.Zero;
         Run(agent, ref position, 20);
         Assert.True(agent.IsWalking);
@@ -61,7 +61,7 @@ public class PathAgentTests
     [Fact]
     public void ReplansAroundATileBlockedByARebuild()
     {
-        var agent = new PathAgent(graph) { Destination = new Vector3(4, 0, 2) };
+        var agent = new PathAgentDriver(graph) { Destination = new Vector3(4, 0, 2) };
         var position = new Vector3(0, 0, 2);
         Run(agent, ref position, 10);
 
@@ -76,7 +76,7 @@ public class PathAgentTests
     [Fact]
     public void HeadsOnAfterARebuildInsteadOfSteppingBack()
     {
-        var agent = new PathAgent(graph) { Destination = new Vector3(4, 0, 1) };
+        var agent = new PathAgentDriver(graph) { Destination = new Vector3(4, 0, 1) };
         var position = new Vector3(0, 0, 1);
         var destination = agent.Destination.Value;
         var previous = float.PositiveInfinity;
@@ -95,7 +95,7 @@ public class PathAgentTests
     [Fact]
     public void WalksBackOntoTheGraphAfterATeleport()
     {
-        var agent = new PathAgent(graph) { Destination = new Vector3(1, 0, 1) };
+        var agent = new PathAgentDriver(graph) { Destination = new Vector3(1, 0, 1) };
         var position = new Vector3(1, 0, 1);
         Assert.Equal(0, Run(agent, ref position, 5));
 
@@ -110,10 +110,10 @@ public class PathAgentTests
     [InlineData(false)]
     public void GravityDropsAnAgentOntoThePathWhileItWalks(bool withGravity)
     {
-        var agent = new PathAgent(graph)
+        var agent = new PathAgentDriver(graph)
         {
             Destination = new Vector3(4, 0, 0),
-            Gravity = withGravity ? PathAgent.StandardGravity : Vector3.Zero,
+            Gravity = withGravity ? PathAgentDriver.StandardGravity : Vector3.Zero,
         };
         var position = new Vector3(0f, 2f, 0f);
 
@@ -130,14 +130,14 @@ public class PathAgentTests
     public void StandsStillWhenTheDestinationCannotBeReached()
     {
         var split = FloorMap.Build("... ...");
-        var agent = new PathAgent(split) { Destination = new Vector3(6, 0, 0) };
+        var agent = new PathAgentDriver(split) { Destination = new Vector3(6, 0, 0) };
         var position = Vector3.Zero;
 
         Assert.Equal(0, Run(agent, ref position, 60));
         Assert.Equal(Vector3.Zero, position);
     }
 
-    private int Run(PathAgent agent, ref Vector3 position, int frames)
+    private int Run(PathAgentDriver agent, ref Vector3 position, int frames)
     {
         var writes = 0;
         for (var frame = 0; frame < frames; frame++)

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Vorena.Engine.Navigation;
 
 namespace Vorena.Engine;
 
@@ -17,6 +18,7 @@ public sealed class World
     {
         Time = new Time(clock);
         scenes = new SceneLoader(this);
+        Navigation = new PathGraphService(this);
         Current = this;
     }
 
@@ -34,6 +36,9 @@ public sealed class World
     public Screen Screen { get; } = new();
 
     public Layers Layers { get; } = new();
+
+    /// <summary>The path graph that path agents walk; rebuilt only when scanned.</summary>
+    public PathGraphService Navigation { get; }
 
     public Scene ActiveScene => scenes.Active;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorena.Engine.Diagnostics;
 using Vorena.Engine.Navigation;
 using Vorena.Engine.Tests.Core.Fixtures;
 
@@ -45,6 +46,21 @@ public class PathAgentTests
         world.Step(Frame);
         Assert.Equal(Vector3.Zero, agent.Velocity);
         VectorAssert.SameRotation(turned, agent.Transform.Rotation);
+    }
+
+    [Fact]
+    public void ABadSpeedIsReportedOnceAndTheWalkGoesOnAtTheLastGoodOne()
+    {
+        var agent = CreateAgent(Room, Vector3.Zero);
+        agent.destination = new Vector3(4, 0, 4);
+        Run(2);
+        using var log = new CapturedLog();
+
+        agent.speed = 0f;
+        Run(30);
+
+        Assert.Single(log.Entries, entry => entry.Level == LogLevel.Error);
+        Assert.Equal(PathAgentMotion.DefaultSpeed, agent.Velocity.Length(), 3);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Vorena.Engine.Animation;
+using Vorena.Engine.Navigation;
 using Vorena.Engine.Sequences;
 using Vorena.Engine.Storage;
 using Vorena.Engine.Tweens;
@@ -22,6 +23,7 @@ public sealed class World
     {
         Time = new Time(clock);
         scenes = new SceneLoader(this);
+        Navigation = new PathGraphService(this);
         Current = this;
     }
 
@@ -48,6 +50,9 @@ public sealed class World
 
     /// <summary>Work posted from other threads, run once per frame right after the scene load.</summary>
     public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>The path graph that path agents walk; rebuilt only when scanned.</summary>
+    public PathGraphService Navigation { get; }
 
     public Scene ActiveScene => scenes.Active;
 

@@ -17,8 +17,10 @@ public abstract class DataAsset
         return asset;
     }
 
+    internal void NotifyLoaded() => OnAssetLoaded();
+
     /// <summary>Once, after the fields are set.</summary>
-    protected internal virtual void OnAssetLoaded()
+    protected virtual void OnAssetLoaded()
     {
     }
 }

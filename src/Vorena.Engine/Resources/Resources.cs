@@ -44,7 +44,7 @@ public static class Resources
         {
             if (Read<T>(path) is { } asset) found.Add(asset);
         }
-        foreach (var asset in found) asset.OnAssetLoaded();
+        foreach (var asset in found) asset.NotifyLoaded();
         loaded[typeof(T)] = found;
         return found;
     }

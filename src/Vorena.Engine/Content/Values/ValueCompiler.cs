@@ -38,7 +38,7 @@ internal sealed class ValueCompiler(NodeReader reader, ComponentTypes types)
     public ValueSpec Compile(YamlNode node, Type type, string field)
     {
         var spot = reader.Spot(node, field);
-        if (NodeReader.IsNull(node) && type != typeof(string))
+        if (NodeReader.IsNull(node))
         {
             return type.IsValueType
                 ? throw spot.Error($"a {type.Name} needs a value")
@@ -65,7 +65,7 @@ internal sealed class ValueCompiler(NodeReader reader, ComponentTypes types)
 
     private object? Constant(YamlNode node, Type type, string field)
     {
-        if (type == typeof(string)) return NodeReader.IsNull(node) ? null : Scalar(node, field);
+        if (type == typeof(string)) return Scalar(node, field);
         if (type == typeof(bool)) return reader.Flag(node, field);
         if (type == typeof(float)) return reader.Number(node, field);
         if (type == typeof(int)) return Parse(node, field, "a whole number", t => int.Parse(t, NumberStyles.Integer, CultureInfo.InvariantCulture));

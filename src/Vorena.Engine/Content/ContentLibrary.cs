@@ -1,0 +1,89 @@
+using System.Reflection;
+
+namespace Vorena.Engine.Content;
+
+/// <summary>
+/// The content folder of the game: "project.yaml", "scenes/", "prefabs/" and "resources/". Each scene and prefab
+/// file is read and compiled once, on first use; every build after that starts from the compiled form.
+/// </summary>
+public sealed class ContentLibrary
+{
+    public const string SceneFolder = "scenes";
+    public const string PrefabFolder = "prefabs";
+    public const string Extension = ".yaml";
+
+    private readonly Dictionary<string, IReadOnlyList<ObjectSpec>> scenes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ObjectSpec> prefabs = new(StringComparer.Ordinal);
+    private readonly HashSet<string> prefabsBeingCompiled = new(StringComparer.Ordinal);
+    private ProjectSettings? project;
+
+    /// <param name="root">The content folder.</param>
+    /// <param name="componentAssemblies">Where component classes are looked up by name, beside the engine.</param>
+    public ContentLibrary(string root, IEnumerable<Assembly>? componentAssemblies = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(root);
+        Root = Path.GetFullPath(root);
+        Types = new ComponentTypes(componentAssemblies ?? []);
+        Prefabs = new PrefabLibrary(this);
+    }
+
+    public string Root { get; }
+
+    /// <summary>Register resolvers here before the first build that names an asset.</summary>
+    public AssetResolvers Assets { get; } = new();
+
+    public PrefabLibrary Prefabs { get; }
+
+    public ProjectSettings Project =>
+        project ??= ProjectSettings.Load(Path.Combine(Root, ProjectSettings.FileName), ProjectSettings.FileName);
+
+    internal ComponentTypes Types { get; }
+
+    public bool HasScene(string name) => IsPlainName(name) && File.Exists(PathOf(SceneFolder, name));
+
+    /// <summary>The names of every scene file, in ordinal order.</summary>
+    public IReadOnlyList<string> SceneNames()
+    {
+        var folder = Path.Combine(Root, SceneFolder);
+        if (!Directory.Exists(folder)) return [];
+        return [.. Directory.GetFiles(folder, "*" + Extension).Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal)!];
+    }
+
+    internal IReadOnlyList<ObjectSpec> CompiledScene(string name)
+    {
+        if (scenes.TryGetValue(name, out var cached)) return cached;
+        if (!HasScene(name)) throw new ContentException(DisplayPath(SceneFolder, name), 1, "(file)", $"there is no scene '{name}'");
+        var reader = new NodeReader(DisplayPath(SceneFolder, name));
+        var compiled = new DocumentCompiler(this, reader).Scene(reader.Load(File.ReadAllText(PathOf(SceneFolder, name))));
+        return scenes[name] = compiled;
+    }
+
+    /// <param name="requestedAt">Where the prefab is named, for the error when there is none.</param>
+    internal ObjectSpec CompiledPrefab(string name, SourceSpot? requestedAt)
+    {
+        if (prefabs.TryGetValue(name, out var cached)) return cached;
+        var path = PathOf(PrefabFolder, name);
+        if (!IsPlainName(name) || !File.Exists(path))
+        {
+            throw requestedAt?.Error($"there is no prefab '{name}'")
+                  ?? new ContentException(DisplayPath(PrefabFolder, name), 1, "(file)", $"there is no prefab '{name}'");
+        }
+        if (!prefabsBeingCompiled.Add(name)) throw requestedAt!.Value.Error($"the prefab '{name}' contains itself");
+        try
+        {
+            var reader = new NodeReader(DisplayPath(PrefabFolder, name));
+            return prefabs[name] = new DocumentCompiler(this, reader).Prefab(reader.Load(File.ReadAllText(path)), name);
+        }
+        finally
+        {
+            prefabsBeingCompiled.Remove(name);
+        }
+    }
+
+    private string PathOf(string folder, string name) => Path.Combine(Root, folder, name + Extension);
+
+    private static string DisplayPath(string folder, string name) => $"{folder}/{name}{Extension}";
+
+    private static bool IsPlainName(string name) =>
+        name.Length > 0 && name.IndexOfAny(['/', '\\']) < 0 && name != "." && name != "..";
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Vorena.Engine.Content;
+
+/// <summary>
+/// One object of a compiled scene or prefab. On a prefab instance every value left null keeps the prefab's own;
+/// components and children are added to the prefab's, and overrides apply after the prefab's fields are set.
+/// </summary>
+internal sealed class ObjectSpec
+{
+    public string? Name { get; init; }
+
+    public ObjectSpec? Prefab { get; init; }
+
+    public string? Tag { get; init; }
+
+    public int? Layer { get; init; }
+
+    public Vector3? Position { get; init; }
+
+    public Quaternion? Rotation { get; init; }
+
+    public Vector3? Scale { get; init; }
+
+    public bool? Active { get; init; }
+
+    public List<ComponentSpec> Components { get; } = [];
+
+    public List<ObjectSpec> Children { get; } = [];
+
+    public List<OverrideSpec> Overrides { get; } = [];
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Vorena.Engine;
+using Vorena.Engine.Diagnostics;
+
+namespace Vorena.Game.Hosting;
+
+/// <summary>
+/// The game headless, for tests: a fresh save folder (deleted on dispose), the log captured, frames of 1/60 s,
+/// and input through the same feed the window host fills. Pixels have their origin at the bottom left, y up.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly string savePath;
+    private readonly CaptureLogSink log = new();
+    private bool pointerHeld;
+
+    /// <param name="sceneName">The scene to start in; it is loaded when the constructor returns.</param>
+    /// <param name="contentRoot">The content folder; the one copied beside the tests by default.</param>
+    /// <param name="configure">Called before boot, to register asset resolvers or handle <see cref="GameBootstrap.WorldCreated"/>.</param>
+    public GameHarness(string sceneName, string? contentRoot = null, Action<GameBootstrap>? configure = null)
+    {
+        savePath = Path.Combine(Path.GetTempPath(), "vorena-harness-" + Guid.NewGuid().ToString("N"));
+        Bootstrap = new GameBootstrap(contentRoot ?? GameBootstrap.DefaultContentRoot, savePath) { FirstScene = sceneName };
+        Bootstrap.LogSinks.Add(log);
+        try
+        {
+            configure?.Invoke(Bootstrap);
+            World = Bootstrap.Boot();
+            Step();
+            EnsureSceneLoaded(sceneName);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    public GameBootstrap Bootstrap { get; }
+
+    public World World { get; } = null!;
+
+    /// <summary>Every line logged since boot, without level markers.</summary>
+    public IReadOnlyList<string> LogLines => [.. log.Lines];
+
+    public IReadOnlyList<string> LogErrors => [.. log.Errors];
+
+    public IReadOnlyList<string> LogWarnings => [.. log.Warnings];
+
+    /// <summary>Loads the scene at the next frame and steps that frame.</summary>
+    public void LoadScene(string sceneName)
+    {
+        World.LoadScene(sceneName);
+        Step();
+        EnsureSceneLoaded(sceneName);
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) World.Step(FrameSeconds);
+    }
+
+    /// <summary>Whole frames covering <paramref name="seconds"/>.</summary>
+    public void StepSeconds(float seconds) => Step(FramesIn(seconds));
+
+    /// <summary>Steps until <paramref name="condition"/> holds or <paramref name="seconds"/> run out; true if it held.</summary>
+    public bool Until(Func<bool> condition, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        if (condition()) return true;
+        for (int frame = FramesIn(seconds); frame > 0; frame--)
+        {
+            Step();
+            if (condition()) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Presses for one frame and lifts in the next.</summary>
+    public void TapScreen(Vector2 pixels)
+    {
+        Press(pixels);
+        Release();
+    }
+
+    /// <summary>Presses and keeps the pointer down for <paramref name="seconds"/>; <see cref="Release"/> lifts it.</summary>
+    public void Hold(Vector2 pixels, float seconds)
+    {
+        Press(pixels);
+        StepSeconds(seconds - FrameSeconds);
+    }
+
+    /// <summary>Presses at <paramref name="from"/> (unless already down) and moves evenly to <paramref name="to"/>; the pointer stays down.</summary>
+    public void Drag(Vector2 from, Vector2 to, float seconds)
+    {
+        if (!pointerHeld) Press(from);
+        int frames = Math.Max(1, FramesIn(seconds));
+        for (int frame = 1; frame <= frames; frame++)
+        {
+            World.InputFeed.PointerMove(Vector2.Lerp(from, to, frame / (float)frames));
+            Step();
+        }
+    }
+
+    public void Release()
+    {
+        World.InputFeed.PointerUp();
+        pointerHeld = false;
+        Step();
+    }
+
+    public void PressKey(Key key)
+    {
+        World.InputFeed.KeyDown(key);
+        Step();
+    }
+
+    /// <summary>The active object of that name; a missing one fails with the scene and the name.</summary>
+    public SceneObject Find(string name) =>
+        World.FindObjectByName(name)
+        ?? throw new InvalidOperationException($"No active object named '{name}' in scene '{World.ActiveScene.Name}'.");
+
+    public void Dispose()
+    {
+        Bootstrap.Dispose();
+        if (Directory.Exists(savePath)) Directory.Delete(savePath, recursive: true);
+    }
+
+    private static int FramesIn(float seconds) => seconds <= 0f ? 0 : (int)Math.Ceiling(seconds / FrameSeconds - 1e-3);
+
+    private void Press(Vector2 pixels)
+    {
+        World.InputFeed.PointerDown(pixels);
+        pointerHeld = true;
+        Step();
+    }
+
+    private void EnsureSceneLoaded(string sceneName)
+    {
+        if (World.ActiveScene.Name == sceneName) return;
+        var warnings = string.Join(Environment.NewLine, log.Warnings);
+        throw new InvalidOperationException($"Scene '{sceneName}' did not load; the active scene is '{World.ActiveScene.Name}'. {warnings}");
+    }
+}

@@ -1,0 +1,3 @@
+namespace Vorena.Engine.Tests.Content.Fixtures;
+
+public enum DoorMode { Closed, Open, Locked }

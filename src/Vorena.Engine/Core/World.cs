@@ -1,4 +1,5 @@
 using System.Reflection;
+using Vorena.Engine.Physics;
 
 namespace Vorena.Engine;
 
@@ -17,6 +18,7 @@ public sealed class World
     {
         Time = new Time(clock);
         scenes = new SceneLoader(this);
+        Physics = new PhysicsWorld(this);
         Current = this;
     }
 
@@ -34,6 +36,9 @@ public sealed class World
     public Screen Screen { get; } = new();
 
     public Layers Layers { get; } = new();
+
+    /// <summary>Ray casts, overlaps and trigger notices over the colliders of this world.</summary>
+    public PhysicsWorld Physics { get; }
 
     public Scene ActiveScene => scenes.Active;
 

@@ -1,4 +1,5 @@
 using Vorena.Engine.Diagnostics;
+using Vorena.Engine.Physics;
 
 namespace Vorena.Engine;
 
@@ -34,6 +35,9 @@ public abstract class Behaviour : Component
     public bool IsActiveAndEnabled => IsAlive && enabledLive;
 
     internal bool IsRunning => IsAlive && started && enabledLive;
+
+    /// <summary>Enabled on an active object, its start notice still to come this frame or the next.</summary>
+    internal bool IsWaitingToStart => IsAlive && enabledLive && !started;
 
     /// <summary>Once, at the object's first activation in the hierarchy.</summary>
     protected virtual void OnCreated()
@@ -73,6 +77,24 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>
+    /// In a physics step, when a collider on this object (or on a child that shares this object's rigidbody)
+    /// starts to overlap <paramref name="other"/> and one of the two is a trigger.
+    /// </summary>
+    protected virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    /// <summary>Every physics step while the pair overlaps, the step of its enter notice included.</summary>
+    protected virtual void OnTriggerStay(Collider other)
+    {
+    }
+
+    /// <summary>When the pair stops overlapping; never because a collider was disabled, destroyed or deactivated.</summary>
+    protected virtual void OnTriggerLeave(Collider other)
+    {
+    }
+
     internal void Deliver(BehaviourNotices notice)
     {
         if ((notices & notice) == 0) return;
@@ -88,6 +110,24 @@ public abstract class Behaviour : Component
                 case BehaviourNotices.LateUpdate: OnLateUpdate(); break;
                 case BehaviourNotices.PhysicsStep: OnPhysicsStep(); break;
                 case BehaviourNotices.Destroyed: OnDestroyed(); break;
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, Object.Name);
+        }
+    }
+
+    internal void DeliverTrigger(BehaviourNotices notice, Collider other)
+    {
+        if ((notices & notice) == 0) return;
+        try
+        {
+            switch (notice)
+            {
+                case BehaviourNotices.TriggerEnter: OnTriggerEnter(other); break;
+                case BehaviourNotices.TriggerStay: OnTriggerStay(other); break;
+                case BehaviourNotices.TriggerLeave: OnTriggerLeave(other); break;
             }
         }
         catch (Exception exception)

@@ -18,6 +18,12 @@ public sealed class Transform : Component
     private bool worldDirty = true;
     private bool inverseDirty = true;
     private Matrix4x4 localToWorld;
+
+    /// <summary>
+    /// Bumped when the world placement goes stale. A cache reads the placement right after noting the version,
+    /// which leaves this transform and its ancestors clean, so the next change anywhere above is bound to bump it.
+    /// </summary>
+    internal int version;
     private Matrix4x4 worldToLocal;
     private Quaternion worldRotation;
 
@@ -210,6 +216,8 @@ public sealed class Transform : Component
     {
         if (worldDirty) return;
         worldDirty = true;
+        version++;
+        World.lifecycle.NoteSceneChange();
         foreach (var child in children) child.MarkWorldDirty();
     }
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Vorena.Engine.Animation;
 using Vorena.Engine.Navigation;
+using Vorena.Engine.Physics;
 using Vorena.Engine.Sequences;
 using Vorena.Engine.Storage;
 using Vorena.Engine.Tweens;
@@ -24,6 +25,7 @@ public sealed class World
         Time = new Time(clock);
         scenes = new SceneLoader(this);
         Navigation = new PathGraphService(this);
+        Physics = new PhysicsWorld(this);
         Current = this;
     }
 
@@ -53,6 +55,9 @@ public sealed class World
 
     /// <summary>The path graph that path agents walk; rebuilt only when scanned.</summary>
     public PathGraphService Navigation { get; }
+
+    /// <summary>Ray casts, overlaps and trigger notices over the colliders of this world.</summary>
+    public PhysicsWorld Physics { get; }
 
     public Scene ActiveScene => scenes.Active;
 

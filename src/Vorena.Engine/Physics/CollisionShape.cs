@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Vorena.Engine.Physics;
 
 /// <summary>
@@ -39,4 +41,9 @@ public readonly struct CollisionShape
     public bool Raycast(in Ray ray, float maxDistance, out float distance) => Kind == ShapeKind.Box
         ? RayCast.Box(ray, box, maxDistance, out distance)
         : RayCast.Sphere(ray, sphere, maxDistance, out distance);
+
+    /// <summary>The surface normal where <paramref name="ray"/> hit this shape at <paramref name="distance"/>.</summary>
+    public Vector3 NormalAt(in Ray ray, float distance) => Kind == ShapeKind.Box
+        ? RayCast.BoxNormal(ray, box)
+        : RayCast.SphereNormal(ray, sphere, distance);
 }

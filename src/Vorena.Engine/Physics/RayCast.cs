@@ -45,4 +45,41 @@ public static class RayCast
         distance = enter;
         return true;
     }
+
+    /// <summary>
+    /// The outward normal of the face the ray enters through: the face whose slab the ray crosses last. A ray
+    /// starting inside gets the reverse of its direction.
+    /// </summary>
+    public static Vector3 BoxNormal(in Ray ray, in OrientedBox box)
+    {
+        Vector3 origin = box.ToLocal(ray.Origin);
+        Vector3 direction = box.DirectionToLocal(ray.Direction);
+        int entryAxis = -1;
+        float latest = 0f;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            if (direction[axis] == 0f)
+                continue;
+            float facing = -MathF.Sign(direction[axis]) * box.HalfExtents[axis];
+            float near = (facing - origin[axis]) / direction[axis];
+            if (near >= latest)
+            {
+                latest = near;
+                entryAxis = axis;
+            }
+        }
+        if (entryAxis < 0)
+            return -ray.Direction;
+        Vector3 local = Vector3.Zero;
+        local[entryAxis] = -MathF.Sign(direction[entryAxis]);
+        return Vector3.Transform(local, box.Rotation);
+    }
+
+    public static Vector3 SphereNormal(in Ray ray, in Sphere sphere, float distance)
+    {
+        Vector3 outward = ray.PointAt(distance) - sphere.Center;
+        float length = outward.Length();
+        bool onSurface = length > 0f && length >= sphere.Radius - GeometryTolerance.Distance;
+        return onSurface ? outward / length : -ray.Direction;
+    }
 }

@@ -55,6 +55,21 @@ public sealed class TriggerPairTracker
         (previous, current) = (current, previous);
     }
 
+    /// <summary>
+    /// Drops every remembered pair of a collider that went away, so no leave is reported for them and a pair
+    /// found again later starts with an enter.
+    /// </summary>
+    public void Forget(int id)
+    {
+        int kept = 0;
+        for (int i = 0; i < previous.Count; i++)
+        {
+            if (previous[i].First != id && previous[i].Second != id)
+                previous[kept++] = previous[i];
+        }
+        previous.RemoveRange(kept, previous.Count - kept);
+    }
+
     private void FillSortedDistinct(IReadOnlyList<TriggerPair> overlapping)
     {
         current.Clear();

@@ -21,11 +21,21 @@ internal sealed class Lifecycle
 
     public long NextCreationOrder() => ++nextCreationOrder;
 
+    /// <summary>
+    /// Counts changes to what physics reads from the scene: placements, activation, layers, and components added
+    /// or destroyed. A cache that saw the same count has nothing to refresh.
+    /// </summary>
+    public int SceneVersion { get; private set; }
+
+    public void NoteSceneChange() => SceneVersion++;
+
     public void Attach(SceneObject owner, Component component)
     {
         if (!owner.IsAlive) throw new InvalidOperationException($"Cannot add a component to destroyed '{owner.Name}'.");
         component.Attach(owner, NextCreationOrder());
         owner.components.Add(component);
+        NoteSceneChange();
+        component.OnAttached();
         if (component is not Behaviour behaviour) return;
         behaviour.notices = BehaviourNoticeCache.For(behaviour.GetType());
         if ((behaviour.notices & BehaviourNotices.Update) != 0) updates.Add(behaviour);
@@ -83,6 +93,7 @@ internal sealed class Lifecycle
         var parent = root.Transform.Parent;
         bool active = root.ActiveSelf && (parent is null || parent.Object.activeInHierarchy);
         if (active == root.activeInHierarchy) return;
+        NoteSceneChange();
         var changed = ListPool<SceneObject>.Rent();
         Propagate(root, active, changed);
         foreach (var changedObject in changed) ReconcileAll(changedObject);
@@ -136,6 +147,7 @@ internal sealed class Lifecycle
     /// </summary>
     public void DestroyHierarchies(List<SceneObject> roots)
     {
+        NoteSceneChange();
         var doomed = ListPool<SceneObject>.Rent();
         foreach (var root in roots) CollectLiving(root, doomed);
         var dying = ListPool<Behaviour>.Rent();
@@ -256,6 +268,7 @@ internal sealed class Lifecycle
     private void DestroyComponent(Component component)
     {
         if (!component.IsAlive) return;
+        NoteSceneChange();
         component.MarkDestroyed();
         destroyedComponents.Add(component);
         if (component is not Behaviour behaviour) return;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Vorena.Engine.Diagnostics;
+using Vorena.Engine.Physics;
 using Vorena.Engine.Sequences;
 
 namespace Vorena.Engine;
@@ -62,6 +63,9 @@ public abstract class Behaviour : Component, ISequenceOwner
     /// <summary>Calls the action after the seconds; stop the returned sequence to cancel the call.</summary>
     public Sequence Invoke(Action action, float seconds) => Own(World.Sequences.Invoke(action, seconds, this));
 
+    /// <summary>Enabled on an active object, its start notice still to come this frame or the next.</summary>
+    internal bool IsWaitingToStart => IsAlive && enabledLive && !started;
+
     /// <summary>Once, at the object's first activation in the hierarchy.</summary>
     protected virtual void OnCreated()
     {
@@ -100,6 +104,24 @@ public abstract class Behaviour : Component, ISequenceOwner
     {
     }
 
+    /// <summary>
+    /// In a physics step, when a collider on this object (or on a child that shares this object's rigidbody)
+    /// starts to overlap <paramref name="other"/> and one of the two is a trigger.
+    /// </summary>
+    protected virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    /// <summary>Every physics step while the pair overlaps, the step of its enter notice included.</summary>
+    protected virtual void OnTriggerStay(Collider other)
+    {
+    }
+
+    /// <summary>When the pair stops overlapping; never because a collider was disabled, destroyed or deactivated.</summary>
+    protected virtual void OnTriggerLeave(Collider other)
+    {
+    }
+
     internal void Deliver(BehaviourNotices notice)
     {
         if ((notices & notice) == 0) return;
@@ -129,5 +151,23 @@ public abstract class Behaviour : Component, ISequenceOwner
         sequences.RemoveAll(static running => !running.IsRunning);
         if (sequence.IsRunning) sequences.Add(sequence);
         return sequence;
+    }
+
+    internal void DeliverTrigger(BehaviourNotices notice, Collider other)
+    {
+        if ((notices & notice) == 0) return;
+        try
+        {
+            switch (notice)
+            {
+                case BehaviourNotices.TriggerEnter: OnTriggerEnter(other); break;
+                case BehaviourNotices.TriggerStay: OnTriggerStay(other); break;
+                case BehaviourNotices.TriggerLeave: OnTriggerLeave(other); break;
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, Object.Name);
+        }
     }
 }

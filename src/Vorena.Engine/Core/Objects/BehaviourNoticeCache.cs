@@ -1,20 +1,26 @@
 using System.Reflection;
+using Vorena.Engine.Physics;
 
 namespace Vorena.Engine;
 
 /// <summary>Which notices each behaviour type overrides, found once per type.</summary>
 internal static class BehaviourNoticeCache
 {
-    private static readonly (string Method, BehaviourNotices Notice)[] methods =
+    private static readonly Type[] triggerParameters = [typeof(Collider)];
+
+    private static readonly (string Method, Type[] Parameters, BehaviourNotices Notice)[] methods =
     [
-        ("OnCreated", BehaviourNotices.Created),
-        ("OnEnabled", BehaviourNotices.Enabled),
-        ("OnDisabled", BehaviourNotices.Disabled),
-        ("OnStart", BehaviourNotices.Start),
-        ("OnUpdate", BehaviourNotices.Update),
-        ("OnLateUpdate", BehaviourNotices.LateUpdate),
-        ("OnPhysicsStep", BehaviourNotices.PhysicsStep),
-        ("OnDestroyed", BehaviourNotices.Destroyed),
+        ("OnCreated", Type.EmptyTypes, BehaviourNotices.Created),
+        ("OnEnabled", Type.EmptyTypes, BehaviourNotices.Enabled),
+        ("OnDisabled", Type.EmptyTypes, BehaviourNotices.Disabled),
+        ("OnStart", Type.EmptyTypes, BehaviourNotices.Start),
+        ("OnUpdate", Type.EmptyTypes, BehaviourNotices.Update),
+        ("OnLateUpdate", Type.EmptyTypes, BehaviourNotices.LateUpdate),
+        ("OnPhysicsStep", Type.EmptyTypes, BehaviourNotices.PhysicsStep),
+        ("OnDestroyed", Type.EmptyTypes, BehaviourNotices.Destroyed),
+        ("OnTriggerEnter", triggerParameters, BehaviourNotices.TriggerEnter),
+        ("OnTriggerStay", triggerParameters, BehaviourNotices.TriggerStay),
+        ("OnTriggerLeave", triggerParameters, BehaviourNotices.TriggerLeave),
     ];
 
     private static readonly Dictionary<Type, BehaviourNotices> byType = [];
@@ -22,10 +28,10 @@ internal static class BehaviourNoticeCache
     public static BehaviourNotices For(Type type)
     {
         if (byType.TryGetValue(type, out var notices)) return notices;
-        foreach (var (name, notice) in methods)
+        foreach (var (name, parameters, notice) in methods)
         {
             var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
-                Type.EmptyTypes);
+                parameters);
             if (method is not null && method.DeclaringType != typeof(Behaviour)) notices |= notice;
         }
         byType[type] = notices;

@@ -13,4 +13,7 @@ internal enum BehaviourNotices
     LateUpdate = 1 << 5,
     PhysicsStep = 1 << 6,
     Destroyed = 1 << 7,
+    TriggerEnter = 1 << 8,
+    TriggerStay = 1 << 9,
+    TriggerLeave = 1 << 10,
 }

@@ -36,4 +36,9 @@ public abstract class Component : EngineObject
     }
 
     internal void NotifyCopied(Component source, CopyMap map) => OnCopied(source, map);
+
+    /// <summary>Right after the component joined its object, before any notice; engine parts register here.</summary>
+    internal virtual void OnAttached()
+    {
+    }
 }

@@ -36,6 +36,7 @@ public sealed class SceneObject : EngineObject
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(value, Layers.Count);
             layer = value;
+            World.lifecycle.NoteSceneChange();
         }
     }
 

@@ -19,6 +19,12 @@ public sealed class Transform : Component, ITweenTarget
     private bool worldDirty = true;
     private bool inverseDirty = true;
     private Matrix4x4 localToWorld;
+
+    /// <summary>
+    /// Bumped when the world placement goes stale. A cache reads the placement right after noting the version,
+    /// which leaves this transform and its ancestors clean, so the next change anywhere above is bound to bump it.
+    /// </summary>
+    internal int version;
     private Matrix4x4 worldToLocal;
     private Quaternion worldRotation;
 
@@ -215,6 +221,8 @@ public sealed class Transform : Component, ITweenTarget
     {
         if (worldDirty) return;
         worldDirty = true;
+        version++;
+        World.lifecycle.NoteSceneChange();
         foreach (var child in children) child.MarkWorldDirty();
     }
 

@@ -77,10 +77,7 @@ public sealed class SandboxScene : ISceneSource
     {
         var placed = world.CreateObject(name, parent);
         placed.Transform.Position = position;
-        var renderer = placed.AddComponent<MeshRenderer>();
-        renderer.meshName = meshName;
-        renderer.materials.Add(kit);
-        return renderer;
+        return MeshRenderer.AddTo(placed, meshName, kit);
     }
 
     private void AddShadow(World world, Vector3 position, float scale, Transform? parent = null)

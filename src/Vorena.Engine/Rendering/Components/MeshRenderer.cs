@@ -59,6 +59,16 @@ public class MeshRenderer : SwitchableComponent
         }
     }
 
+    /// <summary>Adds a renderer drawing the named library mesh with one shared material.</summary>
+    public static MeshRenderer AddTo(SceneObject target, string meshName, Material material)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var renderer = target.AddComponent<MeshRenderer>();
+        renderer.meshName = meshName;
+        renderer.materials.Add(material);
+        return renderer;
+    }
+
     /// <summary>What a frame draws with: the own copies once made, else the shared materials.</summary>
     internal IReadOnlyList<Material> DrawnMaterials => instances ?? materials;
 

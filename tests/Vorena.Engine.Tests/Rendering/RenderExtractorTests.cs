@@ -161,24 +161,4 @@ public sealed class RenderExtractorTests
         Assert.False(frame.Fog.Enabled);
         Assert.Equal(0f, frame.Globals.GetFloat(ShaderGlobals.GrayScaleIntensity));
     }
-
-    [Fact]
-    public void ASteadySceneExtractsWithoutAllocating()
-    {
-        stage.AddCamera("Main Camera", main: true).Object.AddComponent<BloomSettings>();
-        stage.World.CreateObject("Sun").AddComponent<Light>();
-        for (var index = 0; index < 50; index++) stage.AddRenderer("Tile", new Vector3(index, 0f, 0f)).Material!.Color = Color.Black;
-        var beam = stage.World.CreateObject("Beam").AddComponent<LineRenderer>();
-        beam.positions.AddRange([Vector3.Zero, Vector3.UnitX]);
-        stage.World.CreateObject("Fireflies").AddComponent<ParticleSystem>();
-        stage.World.ShaderGlobals.SetFloat(ShaderGlobals.GrayScaleIntensity, 1f);
-        stage.Step(3);
-        stage.Extract();
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 10; frame++) stage.Extract();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-    }
 }

@@ -15,7 +15,7 @@ public static class Program
             Console.WriteLine(HostOptionsParser.Usage);
             return 0;
         }
-        if (!FrameSourceCatalog.TryCreate(options.Scene, out var source, out error)) return UsageError(error);
+        if (!FrameSourceCatalog.TryCreate(options, out var source, out error)) return UsageError(error);
         var sink = new ConsoleLogSink();
         Log.AddSink(sink);
         try

@@ -1,23 +1,30 @@
-using Vorena.Desktop.Demo;
+using Vorena.Desktop.Sandbox;
+using Vorena.Engine;
 
 namespace Vorena.Desktop.Hosting;
 
 /// <summary>
-/// Turns the --scene name into what the window plays. Until the engine's scenes are wired in here, the only
-/// choice is the demo, and any other name is refused so a typo never opens an empty window.
+/// Turns the --scene name into what the window plays. Until the content scenes are wired in here, the only
+/// choice is the code-built sandbox, and any other name is refused so a typo never opens an empty window.
 /// </summary>
 public static class FrameSourceCatalog
 {
-    public static bool TryCreate(string? sceneName, out IFrameSource source, out string error)
+    public static bool TryCreate(HostOptions options, out IFrameSource source, out string error)
     {
         error = "";
         source = null!;
-        if (sceneName is null || sceneName == DemoFrameSource.SceneName)
+        var sceneName = options.Scene ?? SandboxScene.SceneName;
+        var scenes = new SandboxScene();
+        if (!scenes.HasScene(sceneName))
         {
-            source = new DemoFrameSource();
-            return true;
+            error = $"There is no scene named '{sceneName}'. Scenes available: {SandboxScene.SceneName}.";
+            return false;
         }
-        error = $"There is no scene named '{sceneName}'. Scenes available: {DemoFrameSource.SceneName}.";
-        return false;
+        var world = new World { SceneSource = scenes };
+        world.LoadScene(sceneName);
+        // The first step builds the scene, so even a run that never steps logic has something to draw.
+        world.Step(0f);
+        source = new EngineFrameSource(world, stepLogic: !options.NoLogic);
+        return true;
     }
 }

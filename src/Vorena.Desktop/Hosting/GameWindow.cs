@@ -14,7 +14,6 @@ public sealed class GameWindow(HostOptions options, IFrameSource source)
 {
     public const int TargetFrameRate = 60;
     private const float FixedStep = 1f / TargetFrameRate;
-    private const float LongestStep = 0.1f;
 
     public int Run()
     {
@@ -49,7 +48,7 @@ public sealed class GameWindow(HostOptions options, IFrameSource source)
         while (!Raylib.WindowShouldClose())
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            var step = options.FixedTimeStep ? FixedStep : Math.Min(Raylib.GetFrameTime(), LongestStep);
+            var step = options.FixedTimeStep ? FixedStep : Raylib.GetFrameTime();
             RenderOneFrame(renderer, step);
             frames++;
             if (options.ScreenshotPath is not null && frames >= options.ScreenshotFrames)
@@ -96,6 +95,7 @@ public sealed class GameWindow(HostOptions options, IFrameSource source)
             Raylib.IsMouseButtonDown(MouseButton.Left),
             Raylib.IsMouseButtonReleased(MouseButton.Left),
             Raylib.IsKeyPressed(KeyboardKey.Escape),
+            Raylib.IsKeyPressed(KeyboardKey.Space),
             width,
             height);
     }

@@ -29,6 +29,9 @@ public sealed record HostOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Draws the scene as loaded without stepping its logic, to measure bare drawing.</summary>
+    public bool NoLogic { get; init; }
+
     /// <summary>Screenshots and benchmarks step a fixed time per frame so their runs repeat exactly.</summary>
     public bool FixedTimeStep => ScreenshotPath is not null || BenchFrames is not null;
 }

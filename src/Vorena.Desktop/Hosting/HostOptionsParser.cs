@@ -19,6 +19,7 @@ public static class HostOptionsParser
           --frames N            frames to render before the screenshot (default 5)
           --bench N             play N frames as fast as possible, print frame-time and memory figures, exit
           --record-audio FILE   write everything the game plays to a WAV file
+          --no-logic            draw the scene as loaded without running its logic (to measure drawing)
           --help                show this text
         """;
 
@@ -73,6 +74,9 @@ public static class HostOptionsParser
                     break;
                 case "--record-audio":
                     options = options with { RecordAudioPath = value };
+                    break;
+                case "--no-logic":
+                    options = options with { NoLogic = true };
                     break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };

@@ -21,7 +21,7 @@ public sealed class BloomChain : IDisposable
     public static List<(int Width, int Height)> LevelSizes(int width, int height, int iterations)
     {
         var sizes = new List<(int, int)>();
-        iterations = Math.Clamp(iterations, 1, BloomSettings.MaxIterations);
+        iterations = Math.Clamp(iterations, 1, BloomParameters.MaxIterations);
         for (var level = 0; level < iterations; level++)
         {
             width /= 2;
@@ -33,7 +33,7 @@ public sealed class BloomChain : IDisposable
     }
 
     /// <summary>Runs the chain on the scene image and returns the glow at half size (to be scaled up while applying).</summary>
-    public Texture2D? Run(Texture2D scene, BloomSettings settings, ShaderProgram shader)
+    public Texture2D? Run(Texture2D scene, BloomParameters settings, ShaderProgram shader)
     {
         Ensure(scene.Width, scene.Height, settings.Iterations);
         if (levels.Count == 0) return null;

@@ -26,4 +26,18 @@ public sealed class RenderCamera
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>This camera's placement and lens over a screen of the given size.</summary>
+    public CameraProjection ToProjection(float screenWidth, float screenHeight) => new()
+    {
+        Position = Position,
+        Rotation = Rotation,
+        IsOrthographic = Orthographic,
+        OrthographicSize = OrthographicSize,
+        FieldOfView = FieldOfView,
+        NearClip = NearClip,
+        FarClip = FarClip,
+        ScreenWidth = screenWidth,
+        ScreenHeight = screenHeight,
+    };
 }

@@ -24,4 +24,12 @@ public sealed class ShaderGlobals
         floats.Clear();
         vectors.Clear();
     }
+
+    /// <summary>Replaces every value with those of <paramref name="source"/>, reusing this instance's storage.</summary>
+    public void CopyFrom(ShaderGlobals source)
+    {
+        Clear();
+        foreach (var (name, value) in source.floats) floats[name] = value;
+        foreach (var (name, value) in source.vectors) vectors[name] = value;
+    }
 }

@@ -17,14 +17,14 @@ public sealed class HostOptionsParserTests
     public void EveryOptionLandsInItsSetting()
     {
         string[] args = ["--scene", "Level_01", "--size", "800x600", "--fullscreen", "--mute", "--save-dir", "/tmp/saves",
-            "--screenshot", "shot.png", "--frames", "12", "--record-audio", "out.wav"];
+            "--screenshot", "shot.png", "--frames", "12", "--record-audio", "out.wav", "--no-logic"];
 
         Assert.True(HostOptionsParser.TryParse(args, out var options, out var error), error);
 
         Assert.Equal(new HostOptions
         {
             Scene = "Level_01", Width = 800, Height = 600, Fullscreen = true, Mute = true, SaveDirectory = "/tmp/saves",
-            ScreenshotPath = "shot.png", ScreenshotFrames = 12, RecordAudioPath = "out.wav",
+            ScreenshotPath = "shot.png", ScreenshotFrames = 12, RecordAudioPath = "out.wav", NoLogic = true,
         }, options);
         Assert.True(options.FixedTimeStep);
     }

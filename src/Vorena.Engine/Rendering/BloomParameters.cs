@@ -5,7 +5,7 @@ namespace Vorena.Engine.Rendering;
 /// half-size images (<see cref="Iterations"/> steps down, stopping before an image gets under two pixels high)
 /// and added back with <see cref="Intensity"/>.
 /// </summary>
-public sealed class BloomSettings
+public sealed class BloomParameters
 {
     public const int MaxIterations = 16;
 

@@ -1,0 +1,40 @@
+using Vorena.Engine;
+using Vorena.Engine.Rendering;
+
+namespace Vorena.Desktop.Hosting;
+
+/// <summary>
+/// Plays a world in the window: each frame hands it the window's size and input, steps it, and extracts what to
+/// draw. A long frame (a stall, a dragged window) is stepped as <see cref="LongestStep"/> so the game slows down
+/// instead of jumping.
+/// </summary>
+public sealed class EngineFrameSource(World world, bool stepLogic = true) : IFrameSource
+{
+    public const float LongestStep = 0.1f;
+
+    private readonly RenderExtractor extractor = new();
+
+    public World World => world;
+
+    public RenderFrame Frame { get; } = new();
+
+    public void Step(float deltaSeconds, in HostInput input)
+    {
+        world.Screen.Width = input.ScreenWidth;
+        world.Screen.Height = input.ScreenHeight;
+        Feed(input);
+        if (stepLogic) world.Step(Math.Clamp(deltaSeconds, 0f, LongestStep));
+        extractor.Extract(world, Frame);
+    }
+
+    /// <summary>A press and release inside one frame reach the world as both.</summary>
+    private void Feed(in HostInput input)
+    {
+        var feed = world.InputFeed;
+        feed.PointerMove(input.Pointer);
+        if (input.PointerDown || input.PointerHeld) feed.PointerDown(input.Pointer);
+        if (input.PointerReleased || !input.PointerHeld) feed.PointerUp();
+        if (input.BackPressed) feed.KeyDown(Key.Escape);
+        if (input.SpacePressed) feed.KeyDown(Key.Space);
+    }
+}

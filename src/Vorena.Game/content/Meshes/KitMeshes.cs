@@ -1,0 +1,34 @@
+using Vorena.Engine.Rendering;
+
+namespace Vorena.Game.Content.Meshes;
+
+/// <summary>The names scenes use for the procedural kit, and the one place that builds the kit into a library.</summary>
+public static class KitMeshes
+{
+    public const string FloorTile = "FloorTile";
+    public const string Crate = "Crate";
+    public const string WallSegment = "WallSegment";
+    public const string StairStep = "StairStep";
+    public const string ShadowBlob = "ShadowBlob";
+    public const string Pointer = "Pointer";
+    public const string FloorDot = "FloorDot";
+    public const string ReachMarker = "ReachMarker";
+    public const string Heroine = "Heroine";
+    public const string LittleGirl = "LittleGirl";
+
+    /// <summary>Adds every kit mesh, coloured with <paramref name="palette"/>, under the names above.</summary>
+    public static void AddTo(MeshLibrary library, LevelPalette palette)
+    {
+        ArgumentNullException.ThrowIfNull(library);
+        library.Add(FloorTile, FloorTileMesh.Build(palette));
+        library.Add(Crate, CrateMesh.Build(palette));
+        library.Add(WallSegment, WallSegmentMesh.Build(palette));
+        library.Add(StairStep, StairStepMesh.Build(palette));
+        library.Add(ShadowBlob, ShadowBlobMesh.Build());
+        library.Add(Pointer, PointerMesh.Build(palette));
+        library.Add(FloorDot, FloorDotMesh.Build(palette));
+        library.Add(ReachMarker, ReachMarkerMesh.Build(palette));
+        library.Add(Heroine, FigureMesh.Build(FigurePalette.Heroine));
+        library.Add(LittleGirl, FigureMesh.Build(FigurePalette.LittleGirl, scale: 0.8f));
+    }
+}

@@ -39,6 +39,7 @@ public class SequenceRunnerBenchmark
     [Benchmark]
     public void TickSequencesAndTweens()
     {
+        sequences.BeginFrame();
         sequences.Tick(Frame);
         tweens.Tick(Frame);
     }

@@ -1,4 +1,9 @@
 using System.Reflection;
+using Vorena.Engine.Animation;
+using Vorena.Engine.Navigation;
+using Vorena.Engine.Sequences;
+using Vorena.Engine.Storage;
+using Vorena.Engine.Tweens;
 
 namespace Vorena.Engine;
 
@@ -9,6 +14,7 @@ namespace Vorena.Engine;
 public sealed class World
 {
     internal readonly Lifecycle lifecycle = new();
+    internal readonly AnimatorSchedule animators = new();
     private readonly ObjectRegistry registry = new();
     private readonly SystemSchedule systems = new();
     private readonly SceneLoader scenes;
@@ -17,6 +23,7 @@ public sealed class World
     {
         Time = new Time(clock);
         scenes = new SceneLoader(this);
+        Navigation = new PathGraphService(this);
         Current = this;
     }
 
@@ -34,6 +41,18 @@ public sealed class World
     public Screen Screen { get; } = new();
 
     public Layers Layers { get; } = new();
+
+    /// <summary>The timed sequences of every behaviour, resumed after the frame updates.</summary>
+    public SequenceRunner Sequences { get; } = new();
+
+    /// <summary>Advanced after the sequences, so a tween started in a sequence step first writes in the same frame.</summary>
+    public TweenRunner Tweens { get; } = new();
+
+    /// <summary>Work posted from other threads, run once per frame right after the scene load.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>The path graph that path agents walk; rebuilt only when scanned.</summary>
+    public PathGraphService Navigation { get; }
 
     public Scene ActiveScene => scenes.Active;
 
@@ -111,14 +130,19 @@ public sealed class World
     {
         ArgumentOutOfRangeException.ThrowIfNegative(dt);
         Time.BeginFrame(dt);
+        Sequences.BeginFrame();
         scenes.ApplyRequest();
+        MainThread.Pump();
         RunPhysicsSteps(Time.TakePhysicsSteps());
         Input.Capture(InputFeed);
         systems.Run(FramePhase.UiDispatch, this, dt);
         lifecycle.RunStarts();
         lifecycle.RunUpdates();
+        Sequences.Tick(dt);
         systems.Run(FramePhase.Sequences, this, dt);
+        Tweens.Tick(dt);
         systems.Run(FramePhase.Tweens, this, dt);
+        animators.Run(dt);
         systems.Run(FramePhase.Animation, this, dt);
         lifecycle.RunLateUpdates();
         systems.Run(FramePhase.EndOfFrame, this, dt);

@@ -16,6 +16,7 @@ public sealed class Sequence : Wait, ITickItem
 
     private Wait? wait;
     private double secondsWaited;
+    private long waitFrame;
 
     internal Sequence(SequenceRunner runner, IEnumerator routine, ISequenceOwner owner)
     {
@@ -48,6 +49,8 @@ public sealed class Sequence : Wait, ITickItem
             return;
         }
 
+        // The frame a wait was yielded in is not one it waited through, wherever in that frame it was yielded.
+        if (waitFrame == runner.Frame) return;
         secondsWaited += dt;
         bool due;
         try
@@ -108,6 +111,7 @@ public sealed class Sequence : Wait, ITickItem
     {
         wait = next;
         secondsWaited = 0;
+        waitFrame = runner.Frame;
     }
 
     private void Fail(Exception exception)

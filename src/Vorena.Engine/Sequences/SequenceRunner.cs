@@ -4,15 +4,19 @@ using Vorena.Engine.Diagnostics;
 namespace Vorena.Engine.Sequences;
 
 /// <summary>
-/// Runs iterator routines that wait for typed <see cref="Wait"/>s. The frame loop ticks it once per frame, after
-/// all frame updates. A wait is first looked at on the tick after it was yielded, so a sequence started or
-/// resumed inside a tick waits at least until the next one.
+/// Runs iterator routines that wait for typed <see cref="Wait"/>s. The frame loop calls <see cref="BeginFrame"/>
+/// at the start of every frame and <see cref="Tick"/> once, after all frame updates. A wait yielded during a
+/// frame, before or inside its tick, is first looked at in the next frame's tick, and only the frames after the
+/// one it was yielded in count towards it.
 /// </summary>
 public sealed class SequenceRunner
 {
     private readonly TickList<Sequence> sequences = new();
 
     public int RunningCount { get; private set; }
+
+    /// <summary>How many frames have begun; waits remember the frame they were yielded in.</summary>
+    internal long Frame { get; private set; }
 
     /// <summary>Runs the routine at once, inside the caller, up to its first wait.</summary>
     public Sequence Start(IEnumerator routine, ISequenceOwner owner)
@@ -33,12 +37,14 @@ public sealed class SequenceRunner
         return sequence;
     }
 
-    /// <summary>Calls the action once the seconds have passed, as a sequence of one wait.</summary>
-    public void Invoke(Action action, float seconds, ISequenceOwner owner)
+    /// <summary>Calls the action once the seconds have passed, as a sequence of one wait; stop it to cancel.</summary>
+    public Sequence Invoke(Action action, float seconds, ISequenceOwner owner)
     {
         ArgumentNullException.ThrowIfNull(action);
-        Start(DelayedCall(action, seconds), owner);
+        return Start(DelayedCall(action, seconds), owner);
     }
+
+    public void BeginFrame() => Frame++;
 
     /// <summary>Resumes, in start order, every sequence whose wait is due.</summary>
     public void Tick(float dt) => sequences.Tick(dt);

@@ -10,15 +10,15 @@ public abstract class Wait
     {
     }
 
-    /// <summary>Resumes at the next tick. Yielding null means the same.</summary>
+    /// <summary>Resumes in the next frame's tick. Yielding null means the same.</summary>
     public static Wait NextFrame { get; } = new NextFrameWait();
 
-    /// <summary>Resumes at the first tick by which at least this much tick time has passed since the wait began.</summary>
+    /// <summary>Resumes at the first tick by which the frames after the one it was yielded in add up to the seconds.</summary>
     public static Wait Seconds(float seconds) => new SecondsWait(seconds);
 
-    /// <summary>Resumes at the first tick at which the condition holds; it is asked once per tick.</summary>
+    /// <summary>Resumes at the first tick at which the condition holds; it is asked once per tick, from the next frame on.</summary>
     public static Wait Until(Func<bool> condition) => new UntilWait(condition);
 
-    /// <param name="secondsWaited">The time of every tick since the wait began, the current tick included.</param>
+    /// <param name="secondsWaited">The frame time of every frame since the wait's own, the current one included.</param>
     internal abstract bool IsDue(double secondsWaited);
 }

@@ -1,10 +1,26 @@
+using System.Collections;
+using Vorena.Engine.Animation;
+using Vorena.Engine.Animation.Loading;
 using Vorena.Engine.Diagnostics;
+using Vorena.Engine.Sequences;
+using Vorena.Engine.Tests.Animation;
 using Vorena.Engine.Tests.Core.Fixtures;
+using Vorena.Engine.Tweens;
 
 namespace Vorena.Engine.Tests.Core;
 
 public sealed class FrameLoopTests
 {
+    private const string GlowController = """
+        controller: Glow
+        states: { Glow: Glow }
+        clips:
+          Glow:
+            duration: 1
+            loop: true
+            tracks: [{ property: material._Tint, keys: [[0, 0], [1, 1]] }]
+        """;
+
     private readonly World world = new();
 
     public FrameLoopTests() => NoticeLog.Lines.Clear();
@@ -29,6 +45,47 @@ public sealed class FrameLoopTests
             "probe.PhysicsStep", "system.PhysicsStep", "system.UiDispatch", "probe.Update", "system.Sequences",
             "system.Tweens", "system.Animation", "probe.LateUpdate", "system.EndOfFrame",
         ], NoticeLog.Lines);
+    }
+
+    [Fact]
+    public void SequencesTweensAndAnimatorsRunAheadOfTheSystemsOfTheirPhases()
+    {
+        foreach (var phase in (FramePhase[])[FramePhase.Sequences, FramePhase.Tweens, FramePhase.Animation])
+            world.AddSystem(phase, new PhaseMarker(phase));
+        var probe = world.CreateObject("Probe");
+        var behaviour = probe.AddComponent<PhaseProbe>();
+        probe.AddComponent<MaterialRecorder>().onWrite = () => NoticeLog.Add("animator");
+        probe.AddComponent<Animator>().controller = AnimatorControllerLoader.Parse(GlowController, "Glow.yaml");
+        world.Step(0.02f);
+
+        behaviour.StartSequence(Forever("sequence"));
+        world.Tweens.Start(10f, Ease.Linear, probe.Transform, _ => NoticeLog.Add("tween"));
+        NoticeLog.Lines.Clear();
+        world.Step(0.02f);
+
+        Assert.Equal(
+        [
+            "probe.PhysicsStep", "probe.Update", "sequence", "system.Sequences", "tween", "system.Tweens", "animator",
+            "system.Animation", "probe.LateUpdate",
+        ], NoticeLog.Lines);
+    }
+
+    [Fact]
+    public async Task PostedWorkRunsOnceAFrameAfterTheSceneLoadAndBeforeStartNotices()
+    {
+        world.SceneSource = new ScriptedSceneSource().With("Next", built => built.CreateObject("New").AddComponent<Recorder>());
+        world.LoadScene("Next");
+        await Task.Run(() => world.MainThread.Post(() =>
+        {
+            NoticeLog.Add($"posted in {world.ActiveScene.Name}");
+            world.MainThread.Post(() => NoticeLog.Add("posted again"));
+        }));
+
+        world.Step(0.016f);
+        Assert.Equal(["New.Created()", "New.Enabled", "posted in Next", "New.Start", "New.Update"], NoticeLog.Lines);
+        world.Step(0.016f);
+
+        Assert.Equal(["posted again", "New.Update"], NoticeLog.Lines[^2..]);
     }
 
     [Theory]
@@ -120,6 +177,15 @@ public sealed class FrameLoopTests
         World.RunStartupHooks([typeof(StartupHook).Assembly, typeof(StartupHook).Assembly]);
 
         Assert.Equal(1, StartupHook.runs);
+    }
+
+    private static IEnumerator Forever(string step)
+    {
+        while (true)
+        {
+            yield return Wait.NextFrame;
+            NoticeLog.Add(step);
+        }
     }
 
     private sealed class StepCounter : IWorldSystem

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Vorena.Engine.Diagnostics;
 using Vorena.Engine.Navigation;
+using Vorena.Engine.Tests.Core.Fixtures;
 
 namespace Vorena.Engine.Tests.Navigation;
 
@@ -8,144 +10,206 @@ public class PathAgentTests
     private const float Frame = 1f / 60f;
     private const string Room = ".....|.....|.....|.....|.....";
 
-    private readonly GridGraph graph = FloorMap.Build(Room);
+    private readonly World world = new(new ManualClock());
     private readonly List<Vector3> visited = [];
+    private TileRoom room = null!;
+
+    public static TheoryData<string, Vector3, Vector3> Destinations => new()
+    {
+        { Room, new(3.3f, 0f, 4.2f), new(3.3f, 0f, 4.2f) },
+        { Room, new(2f, 0.7f, 0.1f), new(2f, 0f, 0.1f) },
+        { Room, new(6.2f, 0f, 4f), new(4.5f, 0f, 4f) },
+        { ".....|.....|..#..|.....|.....", new(2f, 0f, 2.3f), new(2f, 0f, 2.5f) },
+    };
 
     [Theory]
-    [InlineData(3.3f, 0.7f, 4.2f, 3.3f, 4.2f)]
-    [InlineData(0f, 0f, 4f, 0f, 4f)]
-    [InlineData(6.2f, 0f, 4f, 4.5f, 4f)]
-    [InlineData(2f, 0f, 0.1f, 2f, 0.1f)]
-    public void ComesToRestOnTheDestinationAsFarAsItLiesOverTheTile(float x, float y, float z, float restX, float restZ)
+    [MemberData(nameof(Destinations))]
+    public void WalksAtItsSpeedAndComesToRestOnTheDestinationWithoutTurning(string map, Vector3 destination, Vector3 rest)
     {
-        var agent = new PathAgent(graph) { Destination = new Vector3(x, y, z) };
-        var position = new Vector3(0f, 0f, 0f);
+        var agent = CreateAgent(map, Vector3.Zero);
+        agent.speed = 2.5f;
+        agent.destination = destination;
+        var turned = Quaternion.CreateFromYawPitchRoll(0.7f, 0f, 0f);
+        agent.Transform.Rotation = turned;
 
-        Run(agent, ref position, 600);
+        world.Step(Frame);
+        Assert.True(agent.IsOnPath);
+        Assert.Equal(agent.speed, agent.Velocity.Length(), 3);
+        for (var frame = 0; frame < 600 && agent.IsOnPath; frame++)
+        {
+            world.Step(Frame);
+            Assert.InRange(agent.Velocity.Length(), 0f, agent.speed + 1e-3f);
+        }
 
-        Assert.False(agent.IsWalking);
-        Assert.Equal(new Vector3(restX, 0f, restZ), position);
+        Assert.False(agent.IsOnPath);
+        VectorAssert.Near(rest, agent.Transform.Position);
+        world.Step(Frame);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        VectorAssert.SameRotation(turned, agent.Transform.Rotation);
     }
 
     [Fact]
-    public void WritesNothingWhileItMayNotMove()
+    public void ABadSpeedIsReportedOnceAndTheWalkGoesOnAtTheLastGoodOne()
     {
-        var agent = new PathAgent(graph) { Destination = new Vector3(4, 0, 4), CanMove = false };
-        var position = new Vector3(0.3f, 0f, 0.2f);
+        var agent = CreateAgent(Room, Vector3.Zero);
+        agent.destination = new Vector3(4, 0, 4);
+        Run(2);
+        using var log = new CapturedLog();
 
-        Assert.Equal(0, Run(agent, ref position, 30));
-        agent.Destination = new Vector3(4, 0, 0);
-        Assert.Equal(0, Run(agent, ref position, 30));
+        agent.speed = 0f;
+        Run(30);
 
-        agent.CanMove = true;
-        Run(agent, ref position, 600);
-        Assert.Equal(new Vector3(4, 0, 0), position);
+        Assert.Single(log.Entries, entry => entry.Level == LogLevel.Error);
+        Assert.Equal(PathAgentMotion.DefaultSpeed, agent.Velocity.Length(), 3);
     }
 
     [Fact]
-    public void ReplansWhenTheDestinationMoves()
+    public void HeadsForANewDestinationAtOnce()
     {
-        var agent = new PathAgent(graph) { Destination = new Vector3(4, 0, 0) };
-        var position = Vector3.Zero;
-        Run(agent, ref position, 20);
-        Assert.True(agent.IsWalking);
+        var agent = CreateAgent(Room, Vector3.Zero);
+        agent.destination = new Vector3(4, 0, 0);
+        Run(20);
 
-        agent.Destination = new Vector3(0, 0, 4);
+        agent.destination = new Vector3(0, 0, 4);
         visited.Clear();
-        Run(agent, ref position, 600);
+        Run(600);
 
-        Assert.Equal(new Vector3(0, 0, 4), position);
+        VectorAssert.Near(new Vector3(0, 0, 4), agent.Transform.Position);
         Assert.All(visited, point => Assert.True(point.X < 1.2f, $"Still heading to the old destination at {point}."));
     }
 
-    [Fact]
-    public void ReplansAroundATileBlockedByARebuild()
+    [Theory]
+    [InlineData(0.0005f, false)]
+    [InlineData(0.1f, true)]
+    public void KeepsItsPlanForADestinationNudgedLessThanTheTolerance(float nudge, bool moves)
     {
-        var agent = new PathAgent(graph) { Destination = new Vector3(4, 0, 2) };
-        var position = new Vector3(0, 0, 2);
-        Run(agent, ref position, 10);
+        var agent = CreateAgent(Room, Vector3.Zero);
+        var destination = new Vector3(2, 0, 2);
+        agent.destination = destination;
+        Run(600);
 
-        graph.Build(FloorMap.Parse(".....|.....|..#..|.....|.....").ToArray());
+        agent.destination = destination + new Vector3(nudge, 0f, 0f);
+        Run(60);
+
+        Assert.Equal(moves ? agent.destination : destination, agent.Transform.Position);
+    }
+
+    [Fact]
+    public void AScanMidWalkSendsItAroundANewlyBlockedTile()
+    {
+        var agent = CreateAgent(Room, new Vector3(0, 0, 2));
+        agent.destination = new Vector3(4, 0, 2);
+        Run(10);
+
+        room.Tile(2, 2).blocked = true;
+        world.Navigation.Scan();
         visited.Clear();
-        Run(agent, ref position, 600);
+        Run(600);
 
-        Assert.Equal(new Vector3(4, 0, 2), position);
-        Assert.DoesNotContain(visited, point => MathF.Abs(point.X - 2f) < 0.5f && MathF.Abs(point.Z - 2f) < 0.5f);
+        VectorAssert.Near(agent.destination, agent.Transform.Position);
+        Assert.DoesNotContain(visited, point => TileRoom.Covers(point, 2, 2));
     }
 
-    [Fact]
-    public void HeadsOnAfterARebuildInsteadOfSteppingBack()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WritesNothingWhileItMayNotMoveThenWalksOnFromWhereItWasPut(bool parented)
     {
-        var agent = new PathAgent(graph) { Destination = new Vector3(4, 0, 1) };
-        var position = new Vector3(0, 0, 1);
-        var destination = agent.Destination.Value;
-        var previous = float.PositiveInfinity;
+        var agent = CreateAgent(Room, new Vector3(0.3f, 0f, 0.2f));
+        agent.destination = new Vector3(4, 0, 4);
+        agent.canMove = false;
+        var step = new Vector3(0.01f, 0.02f, 0f);
+        var platform = world.CreateObject("Platform");
+        if (parented) agent.Transform.SetParent(platform.Transform, keepWorldPlacement: true);
+        (parented ? platform : agent.Object).AddComponent<ScriptedMover>().step = step;
+        var start = agent.Transform.Position;
+        var localStart = agent.Transform.LocalPosition;
 
-        for (var frame = 0; frame < 120; frame++)
+        for (var frame = 1; frame <= 30; frame++)
         {
-            if (frame % 7 == 0) graph.Build(FloorMap.Parse(Room).ToArray());
-            agent.Update(ref position, Frame);
-            var left = Vector3.Distance(position, destination);
-            Assert.True(left <= previous, $"Stepped back at frame {frame} to {position}.");
-            previous = left;
+            world.Step(Frame);
+            VectorAssert.Near(start + step * frame, agent.Transform.Position);
+            Assert.Equal(Vector3.Zero, agent.Velocity);
         }
-        Assert.Equal(destination, position);
+        if (parented) Assert.Equal(localStart, agent.Transform.LocalPosition);
+
+        world.Destroy((parented ? platform : agent.Object).GetComponent<ScriptedMover>()!);
+        agent.canMove = true;
+        Run(600);
+        VectorAssert.Near(agent.destination, agent.Transform.Position);
     }
 
-    [Fact]
-    public void WalksBackOntoTheGraphAfterATeleport()
+    [Theory]
+    [InlineData(7.5f, 0f, 3.2f)]
+    [InlineData(3f, 0f, 4f)]
+    [InlineData(1f, 2f, 3f)]
+    public void WalksBackAfterATeleport(float x, float y, float z)
     {
-        var agent = new PathAgent(graph) { Destination = new Vector3(1, 0, 1) };
-        var position = new Vector3(1, 0, 1);
-        Assert.Equal(0, Run(agent, ref position, 5));
+        var agent = CreateAgent(Room, new Vector3(1, 0, 1));
+        agent.destination = new Vector3(1, 0, 1);
+        Run(5);
+        Assert.False(agent.IsOnPath);
 
-        position = new Vector3(7.5f, 0f, 3.2f);
-        Run(agent, ref position, 600);
+        agent.Transform.Position = new Vector3(x, y, z);
+        Run(600);
 
-        Assert.Equal(new Vector3(1, 0, 1), position);
+        VectorAssert.Near(agent.destination, agent.Transform.Position);
     }
 
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void GravityDropsAnAgentOntoThePathWhileItWalks(bool withGravity)
+    public void GravityActsOnlyWhileItWalks(bool withGravity)
     {
-        var agent = new PathAgent(graph)
-        {
-            Destination = new Vector3(4, 0, 0),
-            Gravity = withGravity ? PathAgent.StandardGravity : Vector3.Zero,
-        };
-        var position = new Vector3(0f, 2f, 0f);
+        var airborne = new Vector3(4, 2, 4);
+        var agent = CreateAgent(Room, airborne);
+        agent.gravity = withGravity ? PathAgentDriver.StandardGravity : Vector3.Zero;
+        agent.destination = airborne with { Y = 0f };
+        Run(30);
+        Assert.Equal(airborne, agent.Transform.Position);
 
-        Run(agent, ref position, 1);
+        agent.destination = new Vector3(0, 0, 4);
+        world.Step(Frame);
+        if (withGravity) Assert.InRange(agent.Transform.Position.Y, 1.99f, 2f - 1e-4f);
+        else Assert.Equal(0f, agent.Transform.Position.Y);
 
-        if (withGravity) Assert.InRange(position.Y, 1.99f, 2f - 1e-4f);
-        else Assert.Equal(0f, position.Y);
-        Run(agent, ref position, 600);
+        visited.Clear();
+        Run(600);
         Assert.All(visited.Zip(visited.Skip(1)), pair => Assert.True(pair.Second.Y <= pair.First.Y));
-        Assert.Equal(new Vector3(4, 0, 0), position);
+        VectorAssert.Near(agent.destination, agent.Transform.Position);
     }
 
-    [Fact]
-    public void StandsStillWhenTheDestinationCannotBeReached()
+    [Theory]
+    [InlineData("... ...", true)]
+    [InlineData(Room, false)]
+    public void StandsWhereItIsWhenTheDestinationIsInAnotherRegionOrThereIsNoGraph(string map, bool scanned)
     {
-        var split = FloorMap.Build("... ...");
-        var agent = new PathAgent(split) { Destination = new Vector3(6, 0, 0) };
-        var position = Vector3.Zero;
+        var agent = CreateAgent(map, new Vector3(0.2f, 0f, 0.1f), scanned);
+        agent.destination = new Vector3(6, 0, 0);
 
-        Assert.Equal(0, Run(agent, ref position, 60));
-        Assert.Equal(Vector3.Zero, position);
+        Run(60);
+
+        Assert.Equal(new Vector3(0.2f, 0f, 0.1f), agent.Transform.Position);
+        Assert.False(agent.IsOnPath);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
     }
 
-    private int Run(PathAgent agent, ref Vector3 position, int frames)
+    private PathAgent CreateAgent(string map, Vector3 position, bool scan = true)
     {
-        var writes = 0;
+        room = new TileRoom(world, map);
+        if (scan) world.Navigation.Scan();
+        var rig = world.CreateObject("Rig");
+        rig.Transform.Position = position;
+        return rig.AddComponent<PathAgent>();
+    }
+
+    private void Run(int frames)
+    {
+        var agent = world.FindComponent<PathAgent>()!;
         for (var frame = 0; frame < frames; frame++)
         {
-            if (!agent.Update(ref position, Frame)) continue;
-            writes++;
-            visited.Add(position);
+            world.Step(Frame);
+            visited.Add(agent.Transform.Position);
         }
-        return writes;
     }
 }

@@ -46,6 +46,22 @@ public sealed class SequenceRunnerTests
         Assert.Equal(1, TicksUntilStep("after", Frame));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWaitIsNotLookedAtAgainUntilAnotherFrameHasBegun(bool secondsWait)
+    {
+        runner.BeginFrame();
+        runner.Start(Steps(secondsWait ? Wait.Seconds(0.005f) : Wait.NextFrame, "before", "after"), owner);
+
+        runner.Tick(Frame);
+        runner.Tick(Frame);
+        Assert.Equal(["before"], steps);
+        RunFrame(Frame);
+
+        Assert.Equal(["before", "after"], steps);
+    }
+
     [Fact]
     public void UntilIsAskedOncePerTickAndNeverBeforeTheNextTick()
     {
@@ -54,11 +70,11 @@ public sealed class SequenceRunnerTests
         runner.Start(Steps(Wait.Until(() => { asked++; return open; }), "before", "after"), owner);
         Assert.Equal(0, asked);
 
-        runner.Tick(Frame);
-        runner.Tick(Frame);
+        RunFrame(Frame);
+        RunFrame(Frame);
         Assert.Equal(2, asked);
         open = true;
-        runner.Tick(Frame);
+        RunFrame(Frame);
 
         Assert.Equal(3, asked);
         Assert.Equal(["before", "after"], steps);
@@ -70,7 +86,7 @@ public sealed class SequenceRunnerTests
         runner.Start(Steps(Wait.Until(() => true), "before", "after"), owner);
 
         Assert.Equal(["before"], steps);
-        runner.Tick(Frame);
+        RunFrame(Frame);
         Assert.Equal(["before", "after"], steps);
     }
 
@@ -87,7 +103,7 @@ public sealed class SequenceRunnerTests
         runner.Start(Outer(), owner);
         Assert.Equal(["outer start", "inner start"], steps);
 
-        runner.Tick(Frame);
+        RunFrame(Frame);
 
         Assert.Equal(["outer start", "inner start", "inner end", "outer end"], steps);
         Assert.Equal(0, runner.RunningCount);
@@ -123,10 +139,10 @@ public sealed class SequenceRunnerTests
         }
 
         runner.Start(Chain(), owner);
-        runner.Tick(Frame);
+        RunFrame(Frame);
         Assert.Equal(["old step", "new first step", "old step goes on"], steps);
 
-        runner.Tick(Frame);
+        RunFrame(Frame);
         Assert.Equal("new second step", steps[^1]);
     }
 
@@ -137,7 +153,7 @@ public sealed class SequenceRunnerTests
         runner.Start(Steps(Wait.NextFrame, "second started", "second resumed"), owner);
         runner.Start(Steps(Wait.Seconds(0.05f), "third started", "third resumed"), owner);
 
-        runner.Tick(0.1f);
+        RunFrame(0.1f);
 
         Assert.Equal(["first resumed", "second resumed", "third resumed"], steps[3..]);
     }
@@ -148,9 +164,9 @@ public sealed class SequenceRunnerTests
         runner.Start(Steps(Wait.NextFrame, "before", "after"), owner);
 
         owner.CanRunSequences = false;
-        runner.Tick(Frame);
+        RunFrame(Frame);
         owner.CanRunSequences = true;
-        runner.Tick(Frame);
+        RunFrame(Frame);
 
         Assert.Equal(["before"], steps);
         Assert.Equal(0, runner.RunningCount);
@@ -164,7 +180,7 @@ public sealed class SequenceRunnerTests
         var theirs = runner.Start(Steps(Wait.NextFrame, "theirs", "theirs resumed"), other);
 
         runner.StopAll(owner);
-        runner.Tick(Frame);
+        RunFrame(Frame);
 
         Assert.False(mine.IsRunning);
         Assert.False(theirs.IsRunning);
@@ -185,8 +201,8 @@ public sealed class SequenceRunnerTests
         }
 
         self = runner.Start(StopsItself(), owner);
-        runner.Tick(Frame);
-        runner.Tick(Frame);
+        RunFrame(Frame);
+        RunFrame(Frame);
 
         Assert.Equal(["rest of the step"], steps);
         Assert.False(self.IsRunning);
@@ -206,7 +222,7 @@ public sealed class SequenceRunnerTests
 
         var broken = runner.Start(Throws(), failing);
         runner.Start(Steps(Wait.NextFrame, "healthy", "healthy resumed"), owner);
-        runner.Tick(Frame);
+        RunFrame(Frame);
 
         Assert.False(broken.IsRunning);
         Assert.Equal("healthy resumed", steps[^1]);
@@ -222,7 +238,7 @@ public sealed class SequenceRunnerTests
         using var log = new LogCapture();
         var sequence = runner.Start(Steps(Wait.Until(() => throw new InvalidOperationException("bad check")), "before", "after"), owner);
 
-        runner.Tick(Frame);
+        RunFrame(Frame);
 
         Assert.False(sequence.IsRunning);
         Assert.Contains("bad check", Assert.Single(log.Entries).Text);
@@ -265,10 +281,10 @@ public sealed class SequenceRunnerTests
         var calls = 0;
         runner.Invoke(() => calls++, 0.1f, owner);
 
-        runner.Tick(0.05f);
+        RunFrame(0.05f);
         Assert.Equal(0, calls);
-        runner.Tick(0.05f);
-        runner.Tick(0.05f);
+        RunFrame(0.05f);
+        RunFrame(0.05f);
 
         Assert.Equal(1, calls);
         Assert.Equal(0, runner.RunningCount);
@@ -281,9 +297,9 @@ public sealed class SequenceRunnerTests
         for (var i = 0; i < 40; i++) runner.Invoke(() => calls++, 0.5f + i * Frame, owner);
         Assert.Equal(40, runner.RunningCount);
 
-        for (var i = 0; i < 35; i++) runner.Tick(Frame);
+        for (var i = 0; i < 35; i++) RunFrame(Frame);
         owner.CanRunSequences = false;
-        for (var i = 0; i < 60; i++) runner.Tick(Frame);
+        for (var i = 0; i < 60; i++) RunFrame(Frame);
 
         Assert.Equal(6, calls);
         Assert.Equal(0, runner.RunningCount);
@@ -300,7 +316,7 @@ public sealed class SequenceRunnerTests
         }
 
         runner.Start(TicksItsRunner(), owner);
-        runner.Tick(Frame);
+        RunFrame(Frame);
 
         Assert.Contains("inside its own tick", Assert.Single(log.Entries).Text);
     }
@@ -312,11 +328,17 @@ public sealed class SequenceRunnerTests
         steps.Add(after);
     }
 
+    private void RunFrame(float dt)
+    {
+        runner.BeginFrame();
+        runner.Tick(dt);
+    }
+
     private int TicksUntilStep(string step, float dt)
     {
         for (var ticks = 1; ticks <= 1000; ticks++)
         {
-            runner.Tick(dt);
+            RunFrame(dt);
             if (steps.Contains(step)) return ticks;
         }
 

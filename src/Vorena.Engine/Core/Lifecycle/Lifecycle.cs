@@ -39,6 +39,7 @@ internal sealed class Lifecycle
     {
         if (!behaviour.IsAlive) return;
         bool active = behaviour.Object.activeInHierarchy;
+        if (!active) behaviour.StopAllSequences();
         bool owesPositiveNotice = active && (!behaviour.created || (behaviour.Enabled && !behaviour.enabledLive));
         if (owesPositiveNotice && batchDepth > 0)
         {

@@ -1,13 +1,18 @@
+using System.Collections;
 using Vorena.Engine.Diagnostics;
+using Vorena.Engine.Sequences;
 
 namespace Vorena.Engine;
 
 /// <summary>
 /// A component with lifecycle notices. Override only the notices you need: the frame loop skips the others.
 /// Every notice is guarded; an exception is logged with the object's name and the frame goes on.
+/// Its sequences end for good when it is destroyed or its object leaves the hierarchy's active part; disabling
+/// the behaviour alone leaves them running.
 /// </summary>
-public abstract class Behaviour : Component
+public abstract class Behaviour : Component, ISequenceOwner
 {
+    private readonly List<Sequence> sequences = [];
     private bool enabled = true;
 
     internal BehaviourNotices notices;
@@ -34,6 +39,28 @@ public abstract class Behaviour : Component
     public bool IsActiveAndEnabled => IsAlive && enabledLive;
 
     internal bool IsRunning => IsAlive && started && enabledLive;
+
+    bool ISequenceOwner.CanRunSequences => IsAlive && Object.activeInHierarchy;
+
+    string ISequenceOwner.OwnerName => Object.Name;
+
+    /// <summary>Runs the routine at once up to its first wait; it resumes after the frame updates of later frames.</summary>
+    public Sequence StartSequence(IEnumerator routine) => Own(World.Sequences.Start(routine, this));
+
+    public void StopSequence(Sequence sequence)
+    {
+        ArgumentNullException.ThrowIfNull(sequence);
+        sequence.Stop();
+    }
+
+    public void StopAllSequences()
+    {
+        foreach (var sequence in sequences) sequence.Stop();
+        sequences.Clear();
+    }
+
+    /// <summary>Calls the action after the seconds; stop the returned sequence to cancel the call.</summary>
+    public Sequence Invoke(Action action, float seconds) => Own(World.Sequences.Invoke(action, seconds, this));
 
     /// <summary>Once, at the object's first activation in the hierarchy.</summary>
     protected virtual void OnCreated()
@@ -94,5 +121,13 @@ public abstract class Behaviour : Component
         {
             Log.Exception(exception, Object.Name);
         }
+    }
+
+    // Kept so that deactivation ends them at once: reactivated in the same frame, they must not carry on.
+    private Sequence Own(Sequence sequence)
+    {
+        sequences.RemoveAll(static running => !running.IsRunning);
+        if (sequence.IsRunning) sequences.Add(sequence);
+        return sequence;
     }
 }

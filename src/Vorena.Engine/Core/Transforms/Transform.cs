@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorena.Engine.Tweens;
 
 namespace Vorena.Engine;
 
@@ -6,7 +7,7 @@ namespace Vorena.Engine;
 /// Placement of a scene object relative to its parent. World values are cached and recomputed only after a
 /// change above or at this transform, and every change is visible at once to everything that reads it.
 /// </summary>
-public sealed class Transform : Component
+public sealed class Transform : Component, ITweenTarget
 {
     internal readonly List<Transform> children = [];
     private Vector3 localPosition;
@@ -132,6 +133,8 @@ public sealed class Transform : Component
         }
     }
 
+    bool ITweenTarget.IsTweenTargetAlive => IsAlive;
+
     public Transform GetChild(int index) => children[index];
 
     /// <summary>The first living direct child with exactly this name, active or not.</summary>
@@ -192,6 +195,8 @@ public sealed class Transform : Component
 
     public Vector3 InverseTransformDirection(Vector3 worldDirection) =>
         Vector3.Transform(worldDirection, Quaternion.Inverse(Rotation));
+
+    public override string ToString() => Object.Name;
 
     internal void DetachFromParent() => parent?.children.Remove(this);
 

@@ -1,0 +1,12 @@
+namespace Vorena.Engine.Animation;
+
+internal enum AnimatedPropertyKind
+{
+    Position,
+    LocalPosition,
+    RotationY,
+    Scale,
+    Active,
+    MaterialFloat,
+    MaterialColorChannel,
+}

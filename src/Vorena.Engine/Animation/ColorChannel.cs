@@ -1,0 +1,9 @@
+namespace Vorena.Engine.Animation;
+
+public enum ColorChannel
+{
+    R,
+    G,
+    B,
+    A,
+}

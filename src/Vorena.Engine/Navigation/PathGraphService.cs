@@ -1,0 +1,46 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Vorena.Engine.Diagnostics;
+
+namespace Vorena.Engine.Navigation;
+
+/// <summary>
+/// The world's path graph (<see cref="World.Navigation"/>), built from what <see cref="FloorSource"/> reports.
+/// Nothing rescans on its own: the game calls <see cref="Scan"/> whenever it changes the floor, and a scene that
+/// needs the graph from its first frame carries a <see cref="PathGraphScanner"/>.
+/// </summary>
+public sealed class PathGraphService
+{
+    private readonly World world;
+    private readonly List<FloorSample> samples = [];
+
+    internal PathGraphService(World world) => this.world = world;
+
+    public IFloorSource? FloorSource { get; set; }
+
+    /// <summary>Incremented by every scan; node handles of an earlier scan are refused.</summary>
+    public int Version => Graph.Version;
+
+    internal GridGraph Graph { get; } = new();
+
+    /// <summary>
+    /// Rebuilds the graph from the floor source now; every query after it sees the new floor. Without a source
+    /// the graph is empty.
+    /// </summary>
+    public void Scan()
+    {
+        samples.Clear();
+        if (FloorSource is null) Log.Warning("The path graph was scanned with no floor source, so it has no nodes.");
+        else FloorSource.CollectFloor(world, samples);
+        Graph.Build(CollectionsMarshal.AsSpan(samples));
+    }
+
+    /// <inheritdoc cref="GridGraph.NearestNode"/>
+    public NodeHandle NearestNode(Vector3 point, bool walkableOnly = true) => Graph.NearestNode(point, walkableOnly);
+
+    /// <inheritdoc cref="GridGraph.IsReachable"/>
+    public bool IsReachable(NodeHandle a, NodeHandle b) => Graph.IsReachable(a, b);
+
+    /// <inheritdoc cref="GridGraph.FindPath"/>
+    public bool FindPath(NodeHandle from, NodeHandle to, List<Vector3> waypoints) => Graph.FindPath(from, to, waypoints);
+}

@@ -1,0 +1,8 @@
+namespace Vorena.Engine.Tests.Sequences;
+
+public enum SequenceStartPoint
+{
+    Start,
+    Update,
+    LateUpdate,
+}

@@ -1,0 +1,21 @@
+using Vorena.Engine.Animation;
+using Vorena.Engine.Animation.Loading;
+using Vorena.Engine.Audio;
+using Vorena.Engine.Content;
+using Vorena.Game.Content.Audio;
+
+namespace Vorena.Game.Shell;
+
+/// <summary>Lets scene files name the synthesised sounds and the animator controllers the shell's prefabs use.</summary>
+public static class ShellAssetResolvers
+{
+    // Synthesised on the first name looked up, once per process: scenes without sounds never wait for it.
+    private static readonly Lazy<SoundLibrary> sounds = new(SoundLibrary.Load);
+
+    public static void Register(AssetResolvers assets)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        assets.Register<AudioClip>(name => sounds.Value.TryGet(name, out var clip) ? clip : null);
+        assets.Register<AnimatorController>(AnimatorLibrary.Default.Find);
+    }
+}

@@ -1,6 +1,9 @@
 namespace Vorena.Engine;
 
-/// <summary>The one-shared-instance rule: the first living claimant keeps the slot, a later one removes itself.</summary>
+/// <summary>
+/// The one-shared-instance rule: the first living claimant keeps the slot, a later one removes itself. A holder in
+/// another world (a world left behind by an earlier run of the game) no longer counts.
+/// </summary>
 public static class SingleInstance
 {
     /// <summary>
@@ -9,7 +12,7 @@ public static class SingleInstance
     /// </summary>
     public static bool Claim<T>(T self, ref T? instance) where T : Component
     {
-        if (instance.Exists() && !ReferenceEquals(instance, self))
+        if (instance.Exists() && instance.World == self.World && !ReferenceEquals(instance, self))
         {
             self.World.Destroy(self.Object);
             return false;

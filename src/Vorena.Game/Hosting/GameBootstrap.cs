@@ -1,12 +1,13 @@
 using Vorena.Engine;
 using Vorena.Engine.Content;
 using Vorena.Engine.Diagnostics;
+using Vorena.Game.Shell;
 
 namespace Vorena.Game.Hosting;
 
 /// <summary>
 /// Builds the game's world over a content folder and a save folder; the window host and the test harness both
-/// start here. Anything that needs the world before the first scene (the audio library, the stores) hooks into
+/// start here. Anything that needs the world before the first scene (the audio backend) hooks into
 /// <see cref="WorldCreated"/>; named-asset resolvers go on <see cref="Content"/>'s <c>Assets</c>.
 /// </summary>
 public sealed class GameBootstrap : IDisposable
@@ -21,6 +22,7 @@ public sealed class GameBootstrap : IDisposable
         ArgumentException.ThrowIfNullOrEmpty(savePath);
         SavePath = Engine.Storage.SaveFolder.Resolve(savePath);
         Content = new ContentLibrary(contentRoot, [typeof(GameBootstrap).Assembly]);
+        ShellAssetResolvers.Register(Content.Assets);
     }
 
     /// <summary>The content folder under the program, where the build copies "content/".</summary>
@@ -58,6 +60,7 @@ public sealed class GameBootstrap : IDisposable
         Content.Project.ApplyTo(world.Layers);
         world.SceneSource = new YamlSceneSource(Content);
         World = world;
+        GameStores.Open(SavePath, world.MainThread);
         WorldCreated?.Invoke(world);
         World.RunStartupHooks([typeof(GameBootstrap).Assembly]);
         world.LoadScene(FirstScene);

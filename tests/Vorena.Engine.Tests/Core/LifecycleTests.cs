@@ -175,12 +175,15 @@ public sealed class LifecycleTests
         Assert.Contains("Original.LateUpdate", NoticeLog.Lines);
     }
 
-    [Fact]
-    public void AnInstanceWhoseHolderWasDestroyedCanBeClaimedAgain()
+    [Theory]
+    [InlineData("destroyed")]
+    [InlineData("in an earlier world")]
+    public void AnInstanceWhoseHolderIsGoneCanBeClaimedAgain(string how)
     {
-        var first = world.CreateObject("First");
+        var earlierWorld = how == "destroyed" ? world : new World();
+        var first = earlierWorld.CreateObject("First");
         first.AddComponent<SharedService>();
-        world.Destroy(first);
+        if (how == "destroyed") world.Destroy(first);
 
         var second = world.CreateObject("Second");
         var service = second.AddComponent<SharedService>();

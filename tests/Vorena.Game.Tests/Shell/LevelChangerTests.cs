@@ -33,7 +33,7 @@ public sealed class LevelChangerTests : IDisposable
                 isAmbientPlayingAtFirstStart = AudioManager.instance.FindSound("SFX_13")!.source!.IsPlaying;
             };
         });
-        scenes.Add("Level_Quiet", AddChanger);
+        scenes.Add("Level_Quiet", world => AddChanger(world));
         audio = shell.AddAudioManager(ShellWorld.Sound("ThemeSong_Part1"));
         shell.LoadScene("Level_A", scenes);
         shell.Step(60);

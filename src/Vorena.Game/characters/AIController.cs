@@ -1,0 +1,131 @@
+using System.Numerics;
+using Vorena.Engine;
+using Vorena.Engine.Navigation;
+using Vorena.Engine.Tweens;
+
+namespace Vorena.Game.Characters;
+
+/// <summary>
+/// Vorena's walk controller on her rig: a tap on a floor tile the graph connects her to moves the destination
+/// marker <see cref="followTarget"/>, which the rig's <see cref="DestinationFollower"/> hands to the path agent.
+/// It is also the handle scripts steer her with: stop and resume, teleport, turn, gravity, costume re-binding.
+/// </summary>
+public sealed class AIController : Behaviour
+{
+    public const string CharacterIndicatorProperty = "_CharacterIndicator";
+    public const float TurnByAngleSeconds = 0.2f;
+
+    public static AIController? instance;
+
+    public SceneObject? floorDotParticle;
+    public SceneObject? pointerParticle;
+    public Transform? followTarget;
+
+    /// <summary>Its position is added to every tapped tile's position.</summary>
+    public Transform? targetZero;
+
+    public Transform? rotationTarget;
+    public string layerName = "";
+    public bool isRotate;
+    public bool isStop;
+    public Vector3 floorDotOffset;
+    public Vector3 pointerOffset;
+    public Action? unsub;
+    public PathAgent? path;
+    public Character? character;
+    public bool detectLittleGirlCanMove;
+
+    /// <summary>The floor-dot and pointer offsets for the follow camera's turn.</summary>
+    public static (Vector3 FloorDot, Vector3 Pointer) ParticleOffsetsFor(float turnDegree) =>
+        turnDegree == 90f
+            ? (new Vector3(-0.35f, 0.41f, -0.3f), new Vector3(-5.23f, 5.1f, -3.86f))
+            : (new Vector3(-0.13f, 0.41f, 0.2f), new Vector3(-6.5f, 9.15f, 9.3f));
+
+    /// <summary>Walks to the tapped object if the graph connects her to it; anything else is refused silently.</summary>
+    public void MoveToTarget(Transform target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var destination = target.Position + (targetZero.Exists() ? targetZero.Position : Vector3.Zero);
+        var navigation = World.Navigation;
+        var from = navigation.NearestNode(Transform.Position);
+        var to = navigation.NearestNode(destination);
+        if (!navigation.IsReachable(from, to) || isStop) return;
+
+        var height = 0f;
+        GetParticleOffset(out floorDotOffset, out pointerOffset);
+        if (followTarget.Exists()) followTarget.Position = destination;
+        RestartEffects();
+        if (floorDotParticle.Exists()) floorDotParticle.Transform.Position = destination + floorDotOffset + new Vector3(0f, height, 0f);
+        if (pointerParticle.Exists()) pointerParticle.Transform.Position = destination + pointerOffset;
+    }
+
+    public void SetIsStop(bool value) => isStop = value;
+
+    /// <summary>Suspends walking and leaves her standing.</summary>
+    public void StopCharacter()
+    {
+        isStop = true;
+        if (!character.Exists()) return;
+        character.IsWalking(false);
+        character.IsRunning(false);
+    }
+
+    public void RotateCharacter(float degrees) => Transform.YawTo(degrees, TurnByAngleSeconds);
+
+    /// <summary>Turns the rig smoothly towards <paramref name="target"/> over the next frames.</summary>
+    public void RotateCharacter(Transform target)
+    {
+        rotationTarget = target;
+        isRotate = true;
+    }
+
+    /// <summary>Moves only the rig; unless walking is stopped she walks back to <see cref="followTarget"/>.</summary>
+    public void ChangePosition(Vector3 position) => Transform.Position = position;
+
+    public void GravityOn()
+    {
+        if (path.Exists()) path.gravity = PathAgentDriver.StandardGravity;
+    }
+
+    // Off while the rig rides an animal or is tweened through the air.
+    public void GravityOff()
+    {
+        if (path.Exists()) path.gravity = Vector3.Zero;
+    }
+
+    public void RegisterCharacter() => character = GetComponentInChildren<Character>();
+
+    public void GetParticleOffset(out Vector3 floorDot, out Vector3 pointer) =>
+        (floorDot, pointer) = ParticleOffsetsFor(0f);
+
+    protected override void OnCreated() => SingleInstance.Claim(this, ref instance);
+
+    protected override void OnStart()
+    {
+        path = GetComponent<PathAgent>();
+        RegisterCharacter();
+        floorDotParticle?.SetActive(false);
+        pointerParticle?.SetActive(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (isRotate && rotationTarget.Exists() && SmoothTurn.Step(Transform, rotationTarget.Position, World.Time.DeltaTime))
+        {
+            rotationTarget = null;
+            isRotate = false;
+        }
+        if (path.Exists()) path.canMove = !isStop;
+    }
+
+    protected override void OnDestroyed() => unsub?.Invoke();
+
+    // Off, then on, so both effects start again even when they were already showing.
+    private void RestartEffects()
+    {
+        if (floorDotParticle.Exists()) floorDotParticle.SetActive(false);
+        if (pointerParticle.Exists()) pointerParticle.SetActive(false);
+        if (floorDotParticle.Exists()) floorDotParticle.SetActive(true);
+        if (pointerParticle.Exists()) pointerParticle.SetActive(true);
+    }
+}

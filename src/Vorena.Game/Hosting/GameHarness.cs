@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorena.Engine;
 using Vorena.Engine.Diagnostics;
+using Vorena.Engine.Rendering;
 
 namespace Vorena.Game.Hosting;
 
@@ -83,6 +84,18 @@ public sealed class GameHarness : IDisposable
     {
         Press(pixels);
         Release();
+    }
+
+    /// <summary>Taps the pixel where the main camera sees <paramref name="point"/>.</summary>
+    public void TapWorld(Vector3 point) => TapScreen(ScreenPointOf(point));
+
+    /// <summary>Where the main camera draws <paramref name="point"/> on the screen, in pixels.</summary>
+    public Vector2 ScreenPointOf(Vector3 point)
+    {
+        var camera = Camera.Main(World)
+            ?? throw new InvalidOperationException($"Scene '{World.ActiveScene.Name}' has no main camera to aim through.");
+        var screen = camera.WorldToScreenPoint(point);
+        return new Vector2(screen.X, screen.Y);
     }
 
     /// <summary>Presses and keeps the pointer down for <paramref name="seconds"/>; <see cref="Release"/> lifts it.</summary>

@@ -57,7 +57,7 @@ public sealed class ContentErrorTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BrokenScenes))]
-    public void A_broken_scene_fails_with_its_file_line_and_field(string problem, string objects, int line, string field)
+    public void ABrokenSceneFailsWithItsFileLineAndField(string problem, string objects, int line, string field)
     {
         folder.Scene(Scene, "objects:\n" + Indent(objects) + "\n");
 
@@ -69,7 +69,7 @@ public sealed class ContentErrorTests : IDisposable
     }
 
     [Fact]
-    public void A_prefab_that_contains_itself_is_named_at_the_line_that_includes_it()
+    public void APrefabThatContainsItselfIsNamedAtTheLineThatIncludesIt()
     {
         folder.Scene(Scene, "objects:\n  - prefab: SandboxLoop\n");
 
@@ -81,7 +81,7 @@ public sealed class ContentErrorTests : IDisposable
     }
 
     [Fact]
-    public void A_broken_project_file_names_its_line()
+    public void ABrokenProjectFileNamesItsLine()
     {
         folder.Write(ProjectSettings.FileName, "layers:\n  3: Tile\n  40: Sky\n");
 

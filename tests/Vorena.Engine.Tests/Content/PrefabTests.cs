@@ -51,7 +51,7 @@ public sealed class PrefabTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void An_instance_keeps_the_prefab_unless_it_says_otherwise()
+    public void AnInstanceKeepsThePrefabUnlessItSaysOtherwise()
     {
         var world = folder.Load("SandboxYard");
 
@@ -67,7 +67,7 @@ public sealed class PrefabTests : IDisposable
     }
 
     [Fact]
-    public void Overrides_added_parts_and_placement_apply_to_one_instance_only()
+    public void OverridesAddedPartsAndPlacementApplyToOneInstanceOnly()
     {
         var world = folder.Load("SandboxYard");
         var plain = world.FindObjectByName("SandboxGate")!;
@@ -88,7 +88,7 @@ public sealed class PrefabTests : IDisposable
     }
 
     [Fact]
-    public void Spawn_builds_a_prefab_at_run_time_with_its_fields_set_before_its_created_notice()
+    public void SpawnBuildsAPrefabAtRunTimeWithItsFieldsSetBeforeItsCreatedNotice()
     {
         var library = folder.Library();
         var world = folder.Load("SandboxYard", library);
@@ -106,7 +106,7 @@ public sealed class PrefabTests : IDisposable
     }
 
     [Fact]
-    public void A_tile_grid_places_one_prefab_instance_per_character()
+    public void ATileGridPlacesOnePrefabInstancePerCharacter()
     {
         folder.Prefab("SandboxTile", "layer: Tile");
         folder.Scene("SandboxFloor", """

@@ -22,7 +22,7 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
-    public void LoadAll_reads_every_asset_of_the_type_in_file_order_once()
+    public void LoadAllReadsEveryAssetOfTheTypeInFileOrderOnce()
     {
         var assets = Resources.LoadAll<Settings>();
         var again = Resources.LoadAll<Settings>();
@@ -37,7 +37,7 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
-    public void Create_makes_an_asset_with_its_defaults_and_one_loaded_notice()
+    public void CreateMakesAnAssetWithItsDefaultsAndOneLoadedNotice()
     {
         var created = DataAsset.Create<Settings>();
 
@@ -46,7 +46,7 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
-    public void A_resource_with_an_unknown_field_names_its_file_and_line()
+    public void AResourceWithAnUnknownFieldNamesItsFileAndLine()
     {
         folder.Write("resources/d_Broken.yaml", "type: Settings\n\ntitel: typo\n");
 

@@ -57,7 +57,7 @@ public sealed class SceneLoadingTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void Objects_take_their_names_tags_layers_placement_and_active_flags()
+    public void ObjectsTakeTheirNamesTagsLayersPlacementAndActiveFlags()
     {
         var world = folder.Load("SandboxHall");
 
@@ -77,7 +77,7 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
-    public void Fields_of_every_kind_are_set_before_the_created_notice()
+    public void FieldsOfEveryKindAreSetBeforeTheCreatedNotice()
     {
         var world = folder.Load("SandboxHall");
         var door = world.FindObjectByName("Level")!.GetComponent<Door>()!;
@@ -104,7 +104,7 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
-    public void References_resolve_to_objects_transforms_and_components_by_path()
+    public void ReferencesResolveToObjectsTransformsAndComponentsByPath()
     {
         var world = folder.Load("SandboxHall");
         var level = world.FindObjectByName("Level")!;
@@ -126,7 +126,7 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
-    public void A_scene_file_is_parsed_once_and_each_build_gets_its_own_lists()
+    public void ASceneFileIsParsedOnceAndEachBuildGetsItsOwnLists()
     {
         var library = folder.Library();
         var first = folder.Load("SandboxHall", library).FindObjectByName("Level")!.GetComponent<Door>()!;
@@ -143,7 +143,7 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
-    public void A_scene_that_fails_to_build_leaves_no_objects_behind()
+    public void ASceneThatFailsToBuildLeavesNoObjectsBehind()
     {
         folder.Scene("SandboxBroken", """
             objects:
@@ -164,7 +164,7 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
-    public void Project_layers_and_collision_exceptions_reach_the_world()
+    public void ProjectLayersAndCollisionExceptionsReachTheWorld()
     {
         var world = folder.Load("SandboxHall");
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorena.Engine;
+using Vorena.Engine.Rendering;
 using Vorena.Engine.Storage;
 using Vorena.Game.Hosting;
 
@@ -10,7 +11,7 @@ public sealed class GameHarnessTests
     private const string Room = "SandboxRoom";
 
     [Fact]
-    public void The_sandbox_room_holds_its_floor_grid_crates_and_camera()
+    public void TheSandboxRoomHoldsItsFloorGridCratesAndCamera()
     {
         using var harness = new GameHarness(Room);
 
@@ -25,7 +26,7 @@ public sealed class GameHarnessTests
     }
 
     [Fact]
-    public void Prefab_instances_take_their_own_name_placement_and_added_children()
+    public void PrefabInstancesTakeTheirOwnNamePlacementAndAddedChildren()
     {
         using var harness = new GameHarness(Room);
 
@@ -42,7 +43,7 @@ public sealed class GameHarnessTests
     }
 
     [Fact]
-    public void The_project_layers_and_collision_exceptions_are_applied()
+    public void TheProjectLayersAndCollisionExceptionsAreApplied()
     {
         using var harness = new GameHarness(Room);
         var layers = harness.World.Layers;
@@ -54,7 +55,7 @@ public sealed class GameHarnessTests
     }
 
     [Fact]
-    public void Find_names_the_missing_object_and_the_scene()
+    public void FindNamesTheMissingObjectAndTheScene()
     {
         using var harness = new GameHarness(Room);
 
@@ -65,7 +66,7 @@ public sealed class GameHarnessTests
     }
 
     [Fact]
-    public void A_missing_scene_fails_the_boot_and_leaves_no_save_folder()
+    public void AMissingSceneFailsTheBootAndLeavesNoSaveFolder()
     {
         var before = Directory.GetDirectories(Path.GetTempPath(), "vorena-harness-*").Length;
 
@@ -76,7 +77,7 @@ public sealed class GameHarnessTests
     }
 
     [Fact]
-    public void The_save_folder_is_fresh_and_removed_on_dispose()
+    public void TheSaveFolderIsFreshAndRemovedOnDispose()
     {
         string savePath;
         using (var harness = new GameHarness(Room))
@@ -89,7 +90,7 @@ public sealed class GameHarnessTests
     }
 
     [Fact]
-    public void Stepping_counts_whole_frames_of_a_sixtieth()
+    public void SteppingCountsWholeFramesOfASixtieth()
     {
         using var harness = new GameHarness(Room);
         int start = harness.World.Time.FrameCount;
@@ -102,7 +103,7 @@ public sealed class GameHarnessTests
     }
 
     [Fact]
-    public void Until_stops_when_the_condition_holds_and_reports_a_spent_budget()
+    public void UntilStopsWhenTheConditionHoldsAndReportsASpentBudget()
     {
         using var harness = new GameHarness(Room);
         int start = harness.World.Time.FrameCount;
@@ -114,7 +115,7 @@ public sealed class GameHarnessTests
     }
 
     [Fact]
-    public void Tap_hold_drag_and_release_reach_the_input_snapshot()
+    public void TapHoldDragAndReleaseReachTheInputSnapshot()
     {
         using var harness = new GameHarness(Room);
         var input = harness.World.Input;
@@ -137,7 +138,22 @@ public sealed class GameHarnessTests
     }
 
     [Fact]
-    public void A_drag_from_rest_presses_at_the_start_then_moves_evenly_to_the_end()
+    public void ATapAtAWorldPointLandsWhereTheMainCameraSeesIt()
+    {
+        using var harness = new GameHarness(Room);
+        var point = harness.Find("Floor").Transform.Find("SandboxTile_3_-1")!.Position;
+
+        harness.TapWorld(point);
+
+        var ray = Camera.Main(harness.World)!.ScreenPointToRay(harness.World.Input.PointerPosition);
+        var along = Vector3.Dot(point - ray.Origin, ray.Direction);
+        Assert.True(along > 0f, "the point is behind the camera");
+        Assert.True(Vector3.Distance(ray.Origin + along * ray.Direction, point) < 1e-3f);
+        Assert.True(harness.World.Input.PointerReleased);
+    }
+
+    [Fact]
+    public void ADragFromRestPressesAtTheStartThenMovesEvenlyToTheEnd()
     {
         using var harness = new GameHarness(Room);
         var probe = harness.World.CreateObject("Probe").AddComponent<InputProbe>();
@@ -152,7 +168,7 @@ public sealed class GameHarnessTests
     }
 
     [Fact]
-    public void PressKey_is_seen_in_the_frame_it_steps()
+    public void PressKeyIsSeenInTheFrameItSteps()
     {
         using var harness = new GameHarness(Room);
 
@@ -163,7 +179,7 @@ public sealed class GameHarnessTests
     }
 
     [Fact]
-    public void A_scene_that_does_not_load_fails_with_the_logged_reason()
+    public void ASceneThatDoesNotLoadFailsWithTheLoggedReason()
     {
         using var harness = new GameHarness(Room);
 

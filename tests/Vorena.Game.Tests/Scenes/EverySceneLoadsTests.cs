@@ -1,7 +1,7 @@
 using Vorena.Engine.Content;
 using Vorena.Game.Hosting;
 
-namespace Vorena.Game.Tests.ContentTests;
+namespace Vorena.Game.Tests.Scenes;
 
 /// <summary>Every scene in content/scenes boots through the harness without a content error or a logged error.</summary>
 public sealed class EverySceneLoadsTests
@@ -11,7 +11,7 @@ public sealed class EverySceneLoadsTests
 
     [Theory]
     [MemberData(nameof(SceneNames))]
-    public void The_scene_loads_and_runs_a_second_cleanly(string scene)
+    public void TheSceneLoadsAndRunsASecondCleanly(string scene)
     {
         using var harness = new GameHarness(scene);
         harness.StepSeconds(1f);

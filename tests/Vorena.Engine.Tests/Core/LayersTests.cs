@@ -1,4 +1,4 @@
-using Vorena.Engine.Tests.Core.Fixtures;
+using Vorena.Engine.Diagnostics;
 
 namespace Vorena.Engine.Tests.Core;
 
@@ -19,7 +19,7 @@ public sealed class LayersTests
         Assert.Equal("", layers.IndexToName(31));
         Assert.Throws<ArgumentException>(() => layers.Define(10, "Obstacle"));
 
-        using var log = new CapturedLog();
+        using var log = CaptureLogSink.Attach();
         Assert.Equal((1 << 8) | (1 << 9), layers.Mask("Obstacle", "MechanismObject", "Character"));
         Assert.Single(log.Entries);
     }

@@ -89,7 +89,7 @@ public sealed class SceneLoadTests
     {
         world.LoadScene("Old");
         world.Step(0.016f);
-        using var log = new CapturedLog();
+        using var log = CaptureLogSink.Attach();
 
         world.LoadScene("Missing");
         world.Step(0.016f);

@@ -201,7 +201,7 @@ public sealed class TriggerNoticeTests
         var muted = mover.Object.GetComponent<TriggerRecorder>()!;
         Step();
         muted.Enabled = false;
-        using var log = new CapturedLog();
+        using var log = CaptureLogSink.Attach();
 
         mover.Transform.Position = Vector3.Zero;
 

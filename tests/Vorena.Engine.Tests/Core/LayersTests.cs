@@ -36,4 +36,16 @@ public sealed class LayersTests
         layers.SetCollision(10, 3, true);
         Assert.True(layers.Collide(3, 10));
     }
+
+    [Fact]
+    public void ALayersCollisionMaskHasABitForEveryLayerItCollidesWith()
+    {
+        layers.SetCollision(3, 10, false);
+        layers.SetCollision(3, 31, false);
+
+        Assert.Equal(~0 & ~(1 << 10) & ~(1 << 31), layers.CollisionMask(3));
+        Assert.Equal(~0 & ~(1 << 3), layers.CollisionMask(10));
+        Assert.Equal(~0, layers.CollisionMask(0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => layers.CollisionMask(32));
+    }
 }

@@ -28,11 +28,7 @@ public class FreshQueryBenchmark
         world = new World(new ManualClock());
         List<OrientedBox> boxes = TileField.Build(ColliderCount);
         foreach (OrientedBox box in boxes)
-        {
-            SceneObject tile = world.CreateObject("Tile");
-            tile.Transform.Position = box.Center;
-            tile.AddComponent<BoxCollider>();
-        }
+            TileField.PlaceBox(world, "Tile", box.Center, Vector3.One);
         marker = world.CreateObject("Marker").Transform;
         movedTile = world.FindComponent<BoxCollider>()!.Transform;
         world.Step(0.02f);

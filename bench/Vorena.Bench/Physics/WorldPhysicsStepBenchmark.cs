@@ -28,16 +28,16 @@ public class WorldPhysicsStepBenchmark
         world = new World(new ManualClock());
         List<OrientedBox> boxes = TileField.Build(ColliderCount - TriggerCount - WalkerCount);
         foreach (OrientedBox box in boxes)
-            AddBox("Tile", box.Center, Vector3.One);
+            TileField.PlaceBox(world, "Tile", box.Center, Vector3.One);
         for (int i = 0; i < TriggerCount; i++)
         {
-            BoxCollider volume = AddBox("Volume", TileField.TileCentre(i * 29) + new Vector3(0f, 0.5f, 0f), Vector3.One);
+            BoxCollider volume = TileField.PlaceBox(world, "Volume", TileField.TileCentre(i * 29) + new Vector3(0f, 0.5f, 0f), Vector3.One);
             volume.isTrigger = true;
             volume.Object.AddComponent<TriggerCounter>();
         }
         for (int i = 0; i < WalkerCount; i++)
         {
-            BoxCollider body = AddBox("Walker", Vector3.Zero, new Vector3(0.6f, 1.2f, 0.6f));
+            BoxCollider body = TileField.PlaceBox(world, "Walker", Vector3.Zero, new Vector3(0.6f, 1.2f, 0.6f));
             body.Object.AddComponent<FieldWalker>().lane = i;
         }
         for (int i = 0; i < 10; i++) world.Step(StepSeconds);
@@ -45,13 +45,4 @@ public class WorldPhysicsStepBenchmark
 
     [Benchmark]
     public void Step() => world.Step(StepSeconds);
-
-    private BoxCollider AddBox(string name, Vector3 position, Vector3 size)
-    {
-        SceneObject body = world.CreateObject(name);
-        body.Transform.Position = position;
-        var box = body.AddComponent<BoxCollider>();
-        box.size = size;
-        return box;
-    }
 }

@@ -1,6 +1,7 @@
 using Vorena.Engine;
 using Vorena.Engine.Content;
 using Vorena.Engine.Diagnostics;
+using Vorena.Engine.UI;
 using Vorena.Game.Shell;
 
 namespace Vorena.Game.Hosting;
@@ -58,6 +59,7 @@ public sealed class GameBootstrap : IDisposable
         Resources.Configure(Content.Root, Content.Assets);
         var world = new World(Clock);
         Content.Project.ApplyTo(world.Layers);
+        EventSystem.Install(world);
         world.SceneSource = new YamlSceneSource(Content);
         World = world;
         GameStores.Open(SavePath, world.MainThread);

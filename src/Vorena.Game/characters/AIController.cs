@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorena.Engine;
 using Vorena.Engine.Navigation;
 using Vorena.Engine.Tweens;
+using Vorena.Game.Tilemap;
 
 namespace Vorena.Game.Characters;
 
@@ -34,6 +35,9 @@ public sealed class AIController : Behaviour
     public PathAgent? path;
     public Character? character;
     public bool detectLittleGirlCanMove;
+
+    /// <summary>The tile she stands on or walks to; a group move writes the tile found under her afterwards.</summary>
+    public TilemapTile? currentTile;
 
     /// <summary>The floor-dot and pointer offsets for the follow camera's turn.</summary>
     public static (Vector3 FloorDot, Vector3 Pointer) ParticleOffsetsFor(float turnDegree) =>

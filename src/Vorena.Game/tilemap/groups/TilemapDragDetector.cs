@@ -209,7 +209,7 @@ public sealed class TilemapDragDetector : Behaviour, IPointerDownHandler, IPoint
 
         if (CastRay(position, logic.walkableLayer, out var hit) &&
             hit.HitObject.GetComponent<TilemapTile>() is { powerModeMovable: true } tile &&
-            tile.powerModeRelativeDirection == TilemapMovableGroup.SelfMark)
+            tile.powerModeRelativeDirection == TilemapTile.SelfMark)
         {
             // The finger is back over the group's own tiles.
             marker.Position = new Vector3(origin.X, marker.Position.Y, origin.Z);

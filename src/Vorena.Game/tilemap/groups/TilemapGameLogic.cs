@@ -89,7 +89,7 @@ public sealed class TilemapGameLogic : Behaviour
         StartSequence(GrayScaleIntensityToZero());
         StartSequence(EndTransitionAfter(DisableTransitionSeconds));
         DisableColliderIfCannotReach();
-        if (World.FindComponent<ILittleGirlPath>() is not null) StartSequence(DelayCheckLittleGirlPath());
+        if (AILittleGirl.instance.Exists()) StartSequence(DelayCheckLittleGirlPath());
     }
 
     /// <summary>A normal-mode drag in a direction pushes or pulls the current group, when pushing is allowed.</summary>
@@ -198,7 +198,7 @@ public sealed class TilemapGameLogic : Behaviour
     private IEnumerator DelayCheckLittleGirlPath()
     {
         yield return Wait.Seconds(LittleGirlPathDelaySeconds);
-        World.FindComponent<ILittleGirlPath>()?.CheckAvailablePath();
+        if (AILittleGirl.instance.Exists()) AILittleGirl.instance.CheckAvailablePath();
     }
 
     // Power mode starts once the groups have stopped registering: two equal counts 0.15 s apart.

@@ -37,7 +37,7 @@ public sealed partial class TilemapMovableGroup
         {
             var mirrorDirection = MirrorDirection(direction);
             bool canMirrorObjectMove = CanMoveObject(mirrorDirection, mirrorObject!.Transform);
-            var littleGirl = LittleGirl;
+            var littleGirl = LittleGirlModel;
             bool canMirrorCharacterMove = littleGirl is null || CanMovePlayer(mirrorDirection, littleGirl.Transform);
             Log.Info("Attempt to Move CHECK! canMirrorObjectMove={0}, canMirrorCharacterMove={1}", canMirrorObjectMove, canMirrorCharacterMove);
             if (!canMoveObject || !canMirrorObjectMove)
@@ -104,7 +104,7 @@ public sealed partial class TilemapMovableGroup
         var rig = controller.Exists() ? controller.Transform : null;
         var currentPlayerPos = rig?.Position ?? Vector3.Zero;
         var playerGotoPos = currentPlayerPos + offset;
-        var littleGirl = playLittleAnimation ? LittleGirl : null;
+        var littleGirl = playLittleAnimation ? LittleGirlModel : null;
         var character = Character.instance.Exists() ? Character.instance : null;
         if (actionType == Pull)
         {
@@ -171,7 +171,7 @@ public sealed partial class TilemapMovableGroup
         isMoving = false;
         yield return Wait.Seconds(ReleaseSeconds);
         if (AIController.instance.Exists()) AIController.instance.SetIsStop(false);
-        World.FindComponent<ILittleGirlPath>()?.CheckAvailablePath();
+        if (AILittleGirl.instance.Exists()) AILittleGirl.instance.CheckAvailablePath();
     }
 
     /// <summary>A refused step only restores the flags; the shake belongs to the scene's art.</summary>

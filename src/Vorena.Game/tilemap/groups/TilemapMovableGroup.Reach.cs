@@ -12,7 +12,6 @@ namespace Vorena.Game.Tilemap;
 /// </summary>
 public sealed partial class TilemapMovableGroup
 {
-    public const string SelfMark = "SELF";
     public const string VerticalAxis = "VERTICAL";
     public const string HorizontalAxis = "HORIZONTAL";
     public const int MaxLaneSteps = 1000;
@@ -38,7 +37,7 @@ public sealed partial class TilemapMovableGroup
     public void ComputePowerModeMovableTileInDirection(string direction)
     {
         var footprint = GetTileUnderObject(Transform);
-        foreach (var tile in footprint) tile.powerModeRelativeDirection = SelfMark;
+        foreach (var tile in footprint) tile.powerModeRelativeDirection = TilemapTile.SelfMark;
 
         int steps = 0;
         for (int distance = 0; distance < MaxLaneSteps; distance++)
@@ -125,6 +124,6 @@ public sealed partial class TilemapMovableGroup
         }
         tile.powerModeMovable = true;
         if (tile.powerModeRelativeDirection.Length == 0) tile.powerModeRelativeDirection = direction;
-        if (tile.powerModeRelativeDirection != SelfMark && tile.powerModeGridDistance <= 0) tile.powerModeGridDistance = distance;
+        if (tile.powerModeRelativeDirection != TilemapTile.SelfMark && tile.powerModeGridDistance <= 0) tile.powerModeGridDistance = distance;
     }
 }

@@ -67,7 +67,7 @@ public sealed partial class TilemapMovableGroup : Behaviour
     public MeshRenderer? rend;
 
     /// <summary>The little girl, when the scene has her: she mirrors Vorena's gestures and needs room for pulls.</summary>
-    private IMirrorCharacter? LittleGirl => World.FindComponent<IMirrorCharacter>();
+    private static LittleGirl? LittleGirlModel => LittleGirl.instance.Exists() ? LittleGirl.instance : null;
 
     /// <summary>Vorena turns to the group and gets ready; her indicator dips and stops bouncing.</summary>
     public void GrabMovingGroup()
@@ -83,7 +83,7 @@ public sealed partial class TilemapMovableGroup : Behaviour
             }
         }
         if (Character.instance.Exists()) Character.instance.IsReadyToPushOrPull(true);
-        if (playLittleAnimation) LittleGirl?.IsReadyToPushOrPull(true);
+        if (playLittleAnimation) LittleGirlModel?.IsReadyToPushOrPull(true);
         isGrabbingOnThisObject = true;
 
         var holder = IndicatorHolder;
@@ -95,7 +95,7 @@ public sealed partial class TilemapMovableGroup : Behaviour
     public void ReleaseMovingGroup()
     {
         if (Character.instance.Exists()) Character.instance.IsReadyToPushOrPull(false);
-        if (playLittleAnimation) LittleGirl?.IsReadyToPushOrPull(false);
+        if (playLittleAnimation) LittleGirlModel?.IsReadyToPushOrPull(false);
         if (MovableObjectIndicator.instance.Exists()) MovableObjectIndicator.instance.ShowOnlyInAvailableGroups();
         isGrabbingOnThisObject = false;
 

@@ -47,5 +47,35 @@ internal sealed class SandboxGroups : IDisposable
         _ => new Vector2(DragPixels, 0f),
     };
 
+    public TilemapTile TileAt(int x, int z) =>
+        Harness.Find("Floor").Transform.Find($"FloorTile_{x + 6}_{z - 3}")!.Object.GetComponent<TilemapTile>()!;
+
+    /// <summary>Taps the power button in the screen's top right corner.</summary>
+    public void PressPowerButton() => Harness.TapScreen(new Vector2(Harness.World.Screen.Width - 72f, Harness.World.Screen.Height - 72f));
+
+    /// <summary>Puts the finger down on the crate (its lanes get marked) and returns where.</summary>
+    public Vector2 PressCrate()
+    {
+        var press = Harness.ScreenPointOf(Crate.Transform.Position + new Vector3(0f, 0.45f, 0f));
+        Harness.Hold(press, GameHarness.FrameSeconds);
+        return press;
+    }
+
+    /// <summary>Drags from the press so that the turned drag vector runs along world x by the screen length.</summary>
+    public void DragAlongWorldX(Vector2 press, float screenLength) => DragBy(press, new Vector2(screenLength, 0f));
+
+    /// <summary>
+    /// Drags from the press so that the detector's drag vector (the finger's movement scaled by 0.75 and turned
+    /// by 55°) comes out as <paramref name="dragVector"/>.
+    /// </summary>
+    public void DragBy(Vector2 press, Vector2 dragVector)
+    {
+        float angle = -TilemapDragDetector.DragRotationDegrees * MathF.PI / 180f;
+        var finger = new Vector2(
+            dragVector.X * MathF.Cos(angle) - dragVector.Y * MathF.Sin(angle),
+            dragVector.X * MathF.Sin(angle) + dragVector.Y * MathF.Cos(angle)) / TilemapDragDetector.DragScale;
+        Harness.Drag(Harness.World.Input.PointerPosition, press + finger, 0.1f);
+    }
+
     public void Dispose() => Harness.Dispose();
 }

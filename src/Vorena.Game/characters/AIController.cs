@@ -1,7 +1,9 @@
 using System.Numerics;
 using Vorena.Engine;
 using Vorena.Engine.Navigation;
+using Vorena.Engine.Rendering;
 using Vorena.Engine.Tweens;
+using Vorena.Game.Tilemap;
 
 namespace Vorena.Game.Characters;
 
@@ -10,7 +12,7 @@ namespace Vorena.Game.Characters;
 /// marker <see cref="followTarget"/>, which the rig's <see cref="DestinationFollower"/> hands to the path agent.
 /// It is also the handle scripts steer her with: stop and resume, teleport, turn, gravity, costume re-binding.
 /// </summary>
-public sealed class AIController : Behaviour
+public sealed class AIController : Behaviour, ITapWalker
 {
     public const string CharacterIndicatorProperty = "_CharacterIndicator";
     public const float TurnByAngleSeconds = 0.2f;
@@ -25,19 +27,25 @@ public sealed class AIController : Behaviour
     public Transform? targetZero;
 
     public Transform? rotationTarget;
+
+    /// <summary>The physics layer whose tapped objects are walk targets.</summary>
     public string layerName = "";
+
     public bool isRotate;
+
+    /// <summary>Walking is suspended: the agent stands still and taps are refused.</summary>
     public bool isStop;
+
     public Vector3 floorDotOffset;
     public Vector3 pointerOffset;
     public Action? unsub;
     public PathAgent? path;
+    public Camera? cam;
     public Character? character;
-    public bool detectLittleGirlCanMove;
 
     /// <summary>The floor-dot and pointer offsets for the follow camera's turn.</summary>
-    public static (Vector3 FloorDot, Vector3 Pointer) ParticleOffsetsFor(float turnDegree) =>
-        turnDegree == 90f
+    public static (Vector3 FloorDot, Vector3 Pointer) ParticleOffsetsFor(int turnDegree) =>
+        turnDegree == 90
             ? (new Vector3(-0.35f, 0.41f, -0.3f), new Vector3(-5.23f, 5.1f, -3.86f))
             : (new Vector3(-0.13f, 0.41f, 0.2f), new Vector3(-6.5f, 9.15f, 9.3f));
 
@@ -50,8 +58,11 @@ public sealed class AIController : Behaviour
         var from = navigation.NearestNode(Transform.Position);
         var to = navigation.NearestNode(destination);
         if (!navigation.IsReachable(from, to) || isStop) return;
+        if (IsGrabbing()) return;
 
-        var height = 0f;
+        // The marker follows the tile's own x and z, which the correction map is keyed by.
+        var map = TilemapDotCorrectionMap.instance;
+        var height = map.Exists() ? map.GetLocation(target.Position.X, target.Position.Z) : 0f;
         GetParticleOffset(out floorDotOffset, out pointerOffset);
         if (followTarget.Exists()) followTarget.Position = destination;
         RestartEffects();
@@ -59,7 +70,17 @@ public sealed class AIController : Behaviour
         if (pointerParticle.Exists()) pointerParticle.Transform.Position = destination + pointerOffset;
     }
 
-    public void SetIsStop(bool value) => isStop = value;
+    /// <summary>Stopping always works; resuming is refused while a group is held.</summary>
+    public void SetIsStop(bool value)
+    {
+        if (value)
+        {
+            isStop = true;
+            return;
+        }
+        if (IsGrabbing()) return;
+        isStop = false;
+    }
 
     /// <summary>Suspends walking and leaves her standing.</summary>
     public void StopCharacter()
@@ -95,21 +116,26 @@ public sealed class AIController : Behaviour
 
     public void RegisterCharacter() => character = GetComponentInChildren<Character>();
 
-    public void GetParticleOffset(out Vector3 floorDot, out Vector3 pointer) =>
-        (floorDot, pointer) = ParticleOffsetsFor(0f);
+    public void GetParticleOffset(out Vector3 floorDot, out Vector3 pointer)
+    {
+        var camera = FollowCamera.instance;
+        (floorDot, pointer) = ParticleOffsetsFor(camera.Exists() ? camera.turnDegree : 0);
+    }
 
     protected override void OnCreated() => SingleInstance.Claim(this, ref instance);
 
     protected override void OnStart()
     {
         path = GetComponent<PathAgent>();
+        cam = Camera.Main(World);
         RegisterCharacter();
-        floorDotParticle?.SetActive(false);
-        pointerParticle?.SetActive(false);
+        if (floorDotParticle.Exists()) floorDotParticle.SetActive(false);
+        if (pointerParticle.Exists()) pointerParticle.SetActive(false);
     }
 
     protected override void OnUpdate()
     {
+        PublishScreenPlace();
         if (isRotate && rotationTarget.Exists() && SmoothTurn.Step(Transform, rotationTarget.Position, World.Time.DeltaTime))
         {
             rotationTarget = null;
@@ -119,6 +145,16 @@ public sealed class AIController : Behaviour
     }
 
     protected override void OnDestroyed() => unsub?.Invoke();
+
+    // Shaders that mark her place on screen read it in pixels, with the depth from the camera in z.
+    private void PublishScreenPlace()
+    {
+        if (!cam.Exists()) return;
+        var screen = cam.WorldToScreenPoint(Transform.Position);
+        World.ShaderGlobals.SetVector(CharacterIndicatorProperty, new Vector4(screen, 0f));
+    }
+
+    private bool IsGrabbing() => World.FindComponent<IGrabState>() is { IsGrabbing: true };
 
     // Off, then on, so both effects start again even when they were already showing.
     private void RestartEffects()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorena.Engine;
+using Vorena.Engine.Diagnostics;
 using Vorena.Engine.Navigation;
 using Vorena.Engine.Rendering;
 using Vorena.Engine.Tweens;
@@ -12,7 +13,7 @@ namespace Vorena.Game.Characters;
 /// marker <see cref="followTarget"/>, which the rig's <see cref="DestinationFollower"/> hands to the path agent.
 /// It is also the handle scripts steer her with: stop and resume, teleport, turn, gravity, costume re-binding.
 /// </summary>
-public sealed class AIController : Behaviour, ITapWalker
+public sealed class AIController : Behaviour
 {
     public const string CharacterIndicatorProperty = "_CharacterIndicator";
     public const float TurnByAngleSeconds = 0.2f;
@@ -43,6 +44,9 @@ public sealed class AIController : Behaviour, ITapWalker
     public Camera? cam;
     public Character? character;
 
+    /// <summary>A walk is accepted only if the little girl could also reach its mirror image behind z = −0.5.</summary>
+    public bool detectLittleGirlCanMove;
+
     /// <summary>The floor-dot and pointer offsets for the follow camera's turn.</summary>
     public static (Vector3 FloorDot, Vector3 Pointer) ParticleOffsetsFor(int turnDegree) =>
         turnDegree == 90
@@ -58,6 +62,11 @@ public sealed class AIController : Behaviour, ITapWalker
         var from = navigation.NearestNode(Transform.Position);
         var to = navigation.NearestNode(destination);
         if (!navigation.IsReachable(from, to) || isStop) return;
+        if (detectLittleGirlCanMove && !LittleGirlCanReachMirrorOf(destination))
+        {
+            Log.Info("Little girl cannot move to target point to: " + FormattableString.Invariant($"({destination.X:0.0#}, {destination.Y:0.0#}, {destination.Z:0.0#})"));
+            return;
+        }
         if (IsGrabbing()) return;
 
         // The marker follows the tile's own x and z, which the correction map is keyed by.
@@ -152,6 +161,16 @@ public sealed class AIController : Behaviour, ITapWalker
         if (!cam.Exists()) return;
         var screen = cam.WorldToScreenPoint(Transform.Position);
         World.ShaderGlobals.SetVector(CharacterIndicatorProperty, new Vector4(screen, 0f));
+    }
+
+    private bool LittleGirlCanReachMirrorOf(Vector3 destination)
+    {
+        // Without her in the scene there is nobody to hold the walk back for.
+        var girl = LittleGirl.instance;
+        if (!girl.Exists()) return true;
+        var mirror = new Vector3(destination.X, destination.Y, -1f - destination.Z);
+        var navigation = World.Navigation;
+        return navigation.IsReachable(navigation.NearestNode(girl.Transform.Position), navigation.NearestNode(mirror));
     }
 
     private bool IsGrabbing() => World.FindComponent<IGrabState>() is { IsGrabbing: true };

@@ -1,6 +1,5 @@
 using Vorena.Engine;
 using Vorena.Engine.Animation;
-using Vorena.Game.Tilemap;
 
 namespace Vorena.Game.Characters;
 
@@ -9,7 +8,7 @@ namespace Vorena.Game.Characters;
 /// into walking and running, and gives every story or mechanism gesture one call. One model per costume; the
 /// live one is <see cref="instance"/>.
 /// </summary>
-public sealed class Character : Behaviour, IIdleCharacter
+public sealed class Character : Behaviour
 {
     public const float RunAfterSeconds = 0.9f;
 
@@ -45,16 +44,6 @@ public sealed class Character : Behaviour, IIdleCharacter
 
     /// <summary>Seconds of movement without a stop; past <see cref="RunAfterSeconds"/> the walk becomes a run.</summary>
     public float timer;
-
-    bool IIdleCharacter.IsMoving => isMoving;
-
-    bool IIdleCharacter.IsIdleB
-    {
-        get => isIdleB;
-        set => isIdleB = value;
-    }
-
-    float IIdleCharacter.IdleResetTimeout => idleResetTimeout;
 
     public void IsWalking(bool value) => SetBool("isWalking", value);
 

@@ -1,6 +1,8 @@
 using Vorena.Engine;
 using Vorena.Engine.Content;
 using Vorena.Engine.Diagnostics;
+using Vorena.Engine.UI;
+using Vorena.Game.Content.Meshes;
 using Vorena.Game.Shell;
 
 namespace Vorena.Game.Hosting;
@@ -23,6 +25,7 @@ public sealed class GameBootstrap : IDisposable
         SavePath = Engine.Storage.SaveFolder.Resolve(savePath);
         Content = new ContentLibrary(contentRoot, [typeof(GameBootstrap).Assembly]);
         ShellAssetResolvers.Register(Content.Assets);
+        KitAssets.Register(Content.Assets);
     }
 
     /// <summary>The content folder under the program, where the build copies "content/".</summary>
@@ -59,6 +62,8 @@ public sealed class GameBootstrap : IDisposable
         var world = new World(Clock);
         Content.Project.ApplyTo(world.Layers);
         world.SceneSource = new YamlSceneSource(Content);
+        EventSystem.Install(world);
+        KitAssets.AddMeshes(world);
         World = world;
         GameStores.Open(SavePath, world.MainThread);
         WorldCreated?.Invoke(world);

@@ -44,6 +44,9 @@ public sealed class AIController : Behaviour
     public Camera? cam;
     public Character? character;
 
+    /// <summary>The tile of the last accepted walk; the group moves also write the tile she ends up on.</summary>
+    public TilemapTile? currentTile;
+
     /// <summary>A walk is accepted only if the little girl could also reach its mirror image behind z = −0.5.</summary>
     public bool detectLittleGirlCanMove;
 
@@ -77,6 +80,7 @@ public sealed class AIController : Behaviour
         RestartEffects();
         if (floorDotParticle.Exists()) floorDotParticle.Transform.Position = destination + floorDotOffset + new Vector3(0f, height, 0f);
         if (pointerParticle.Exists()) pointerParticle.Transform.Position = destination + pointerOffset;
+        currentTile = target.Object.GetComponent<TilemapTile>();
     }
 
     /// <summary>Stopping always works; resuming is refused while a group is held.</summary>
@@ -140,6 +144,7 @@ public sealed class AIController : Behaviour
         RegisterCharacter();
         if (floorDotParticle.Exists()) floorDotParticle.SetActive(false);
         if (pointerParticle.Exists()) pointerParticle.SetActive(false);
+        SubscribeToTaps();
     }
 
     protected override void OnUpdate()
@@ -154,6 +159,19 @@ public sealed class AIController : Behaviour
     }
 
     protected override void OnDestroyed() => unsub?.Invoke();
+
+    private void SubscribeToTaps()
+    {
+        var taps = RaycastManager.instance;
+        if (!taps.Exists()) return;
+        var layer = World.Layers.NameToIndex(layerName);
+        if (layer < 0)
+        {
+            Log.Warning("AIController on '{0}': there is no layer named '{1}', so taps send her nowhere.", Object.Name, layerName);
+            return;
+        }
+        unsub = taps.SubscribeRaycastManager(layer, tapped => MoveToTarget(tapped.Transform));
+    }
 
     // Shaders that mark her place on screen read it in pixels, with the depth from the camera in z.
     private void PublishScreenPlace()

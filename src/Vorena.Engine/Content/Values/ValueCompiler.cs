@@ -79,6 +79,8 @@ internal sealed class ValueCompiler(NodeReader reader, ComponentTypes types)
         }
         if (type == typeof(Vector3)) return ReadVector3(node, field);
         if (type == typeof(Vector4)) return node is YamlScalarNode ? Colour(node, field) : Vector4Of(Numbers(node, field, 4));
+        if (type == typeof(Rendering.Color))
+            return Rendering.Color.FromVector(node is YamlScalarNode ? Colour(node, field) : Vector4Of(Numbers(node, field, 4)));
         if (type == typeof(Quaternion)) return ReadEuler(node, field);
         return null;
     }

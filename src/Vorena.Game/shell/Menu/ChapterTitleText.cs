@@ -32,7 +32,7 @@ public sealed class ChapterTitleText : Behaviour
 
     public static string NameOf(string chapter) => chapterNames.GetValueOrDefault(chapter, "");
 
-    protected override void OnCreated()
+    protected override void OnStart()
     {
         if (!chapterNames.TryGetValue(chapter, out var name))
         {

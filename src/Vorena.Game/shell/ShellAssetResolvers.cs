@@ -2,13 +2,11 @@ using Vorena.Engine.Animation;
 using Vorena.Engine.Animation.Loading;
 using Vorena.Engine.Audio;
 using Vorena.Engine.Content;
-using Vorena.Engine.Rendering;
 using Vorena.Game.Content.Audio;
-using Vorena.Game.Content.Materials;
 
 namespace Vorena.Game.Shell;
 
-/// <summary>Lets scene files name the synthesised sounds, the animator controllers and the game's materials.</summary>
+/// <summary>Lets scene files name the synthesised sounds and the animator controllers the shell's prefabs use.</summary>
 public static class ShellAssetResolvers
 {
     // Synthesised on the first name looked up, once per process: scenes without sounds never wait for it.
@@ -19,6 +17,5 @@ public static class ShellAssetResolvers
         ArgumentNullException.ThrowIfNull(assets);
         assets.Register<AudioClip>(name => sounds.Value.TryGet(name, out var clip) ? clip : null);
         assets.Register<AnimatorController>(AnimatorLibrary.Default.Find);
-        assets.Register<Material>(GameMaterials.Find);
     }
 }

@@ -1,5 +1,4 @@
 using Vorena.Engine;
-using Vorena.Game.Content.Materials;
 using Vorena.Game.Shell;
 
 namespace Vorena.Game.Tests.Menu;
@@ -81,13 +80,13 @@ public sealed class MenuPictureTests : IDisposable
         foreach (var open in new[] { "01", "02" })
         {
             Assert.False(menu.IsVeiled(open), open);
-            Assert.Equal(GameMaterials.MenuSealUnlocked, menu.Seal(open).Name);
+            Assert.Equal(menu.Indicator(open).completedMaterial!.Name, menu.Seal(open).Name);
             Assert.Equal(1f, menu.Seal(open).GetFloat(Engine.Rendering.Material.AlphaScaleProperty));
         }
         foreach (var locked in laterLevels.Skip(1))
         {
             Assert.True(menu.IsVeiled(locked), locked);
-            Assert.Equal(GameMaterials.MenuSealLocked, menu.Seal(locked).Name);
+            Assert.Equal(menu.Indicator(locked).incompleteMaterial!.Name, menu.Seal(locked).Name);
         }
     }
 
@@ -102,7 +101,8 @@ public sealed class MenuPictureTests : IDisposable
         Assert.All(renderers, renderer => Assert.True(renderer.Mesh is not null, $"{renderer.Object.Name} draws nothing"));
         var seal = menu.Indicator("03").meshRenderer!;
         Assert.Equal(2, seal.Mesh!.SubMeshCount);
-        Assert.Equal([GameMaterials.Kit, GameMaterials.MenuSealLocked], seal.Materials.Select(material => material.Name));
+        Assert.Equal(["Kit", menu.Indicator("03").incompleteMaterial!.Name], seal.Materials.Select(material => material.Name));
+        Assert.True(menu.Indicator("03").completedMaterial!.Transparent, "the open look must be drawn blended for its fade to show");
         Assert.Empty(menu.Harness.LogWarnings);
     }
 

@@ -120,7 +120,20 @@ public sealed class CloudVariableStore
         }
         isInitialising = true;
         if (cloudSaveOn && autoSignIn && autoLoad) LoadCloudCopy();
+        ReportForeignValues();
         mainThread.Post(CompleteInitialisation);
+    }
+
+    /// <summary>A newer version's save: says once, when everything is declared, what this version leaves alone.</summary>
+    private void ReportForeignValues()
+    {
+        var foreign = document
+            .Where(member => !variables.ContainsKey(member.Key) || StoredBool(member.Key) is null)
+            .Select(member => member.Key)
+            .ToList();
+        if (foreign.Count == 0) return;
+        Log.Info("The cloud variables file {0} holds values this version does not use or cannot read ({1}); they are kept as they are.",
+            file.Path, string.Join(", ", foreign));
     }
 
     private void LoadCloudCopy()

@@ -26,18 +26,22 @@ internal sealed class JsonStoreFile(string path, string description, AtomicFile 
     /// <summary>The file's object; the second copy's when the file is missing or unusable; else an empty one.</summary>
     public JsonObject Load()
     {
+        ClearInterruptedWrites();
         var document = Read(Path, out var problem);
         if (document is not null) return document;
         var backup = Read(BackupPath, out _);
         if (problem is null)
         {
-            if (backup is not null)
-                Log.Warning("The {0} file {1} is missing; restored the last save from {2}.", description, Path, BackupPath);
-            return backup ?? [];
+            if (backup is null) return [];
+            Log.Warning("The {0} file {1} is missing; restored the last save from {2}.", description, Path, BackupPath);
         }
-        var outcome = backup is not null ? $"restored the last save from {BackupPath}" : "using defaults";
-        SetAside(problem, outcome);
-        return backup ?? [];
+        else
+        {
+            SetAside(problem, backup is not null ? $"restored the last save from {BackupPath}" : "using defaults");
+        }
+        if (backup is null) return [];
+        RestoreFromBackup();
+        return backup;
     }
 
     /// <summary>Writes the object, then its second copy; a disk error is logged and the previous files stay as they were.</summary>
@@ -52,6 +56,39 @@ internal sealed class JsonStoreFile(string path, string description, AtomicFile 
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Warning("Could not save the {0} file {1}: {2}", description, Path, exception.Message);
+        }
+    }
+
+    /// <summary>Puts the second copy back in the file's place, so the next read finds the file whole again.</summary>
+    private void RestoreFromBackup()
+    {
+        try
+        {
+            File.Copy(BackupPath, Path, overwrite: false);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The copy keeps serving until the next save writes the file.
+        }
+    }
+
+    /// <summary>A write cut short leaves its temporary file; it never counts, and saying so once is enough.</summary>
+    private void ClearInterruptedWrites()
+    {
+        foreach (var leftover in new[] { Path + AtomicFile.TempSuffix, BackupPath + AtomicFile.TempSuffix })
+        {
+            if (!File.Exists(leftover)) continue;
+            try
+            {
+                File.Delete(leftover);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                // The next write deletes it again before it starts.
+            }
+            Log.Warning("A save of the {0} file {1} was interrupted; its unfinished copy {2} is discarded and the last whole save is used.",
+                description, Path, leftover);
+            return;
         }
     }
 

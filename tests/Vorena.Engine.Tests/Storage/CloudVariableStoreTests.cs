@@ -145,6 +145,21 @@ public sealed class CloudVariableStoreTests : IDisposable
         Assert.Empty(log.Entries);
     }
 
+    [Fact]
+    public void StartingTheServiceOverANewerSaveNamesWhatItLeavesAloneInOneLine()
+    {
+        File.WriteAllText(folder.File(FileName), """{ "formatVersion": 4, "unlock02": true, "unlock03": "yes", "unlock13": true }""");
+        var store = Open();
+        DeclareLevels(store);
+
+        store.Initialise(true, true, true);
+
+        var line = Assert.Single(log.Entries).Text;
+        Assert.Contains(store.FilePath, line);
+        Assert.Contains("(formatVersion, unlock03, unlock13)", line);
+        Assert.True(store.GetBool("unlock02"));
+    }
+
     [Theory]
     [InlineData(MergeRule.Latest, true, false, true)]
     [InlineData(MergeRule.Latest, false, true, false)]

@@ -160,7 +160,12 @@ public sealed class StoreFileSafetyTests : IDisposable
         var afterCrash = kind.Open(folder.Path);
         var fileWasReplaced = step >= stagesPerWrite;
         Assert.Equal(!fileWasReplaced, afterCrash.HasProgress);
-        Assert.Empty(log.Entries);
+        var warning = Assert.Single(log.Entries).Text;
+        Assert.Contains("was interrupted", warning);
+        Assert.Contains(fileWasReplaced ? kind.FileName + ".bak.tmp" : kind.FileName + ".tmp", warning);
+        Assert.Equal([kind.FileName, kind.FileName + ".bak"], folder.FileNames());
+        kind.Open(folder.Path);
+        Assert.Single(log.Entries);
         afterCrash.Save();
         Assert.Equal([kind.FileName, kind.FileName + ".bak"], folder.FileNames());
     }
@@ -179,9 +184,9 @@ public sealed class StoreFileSafetyTests : IDisposable
         var warning = Assert.Single(log.Entries).Text;
         Assert.Contains(path, warning);
         Assert.Contains("restored the last save from " + path + ".bak", warning);
-        Assert.Contains(kind.FileName + ".corrupt", folder.FileNames());
-        store.Save();
+        Assert.Equal([kind.FileName, kind.FileName + ".bak", kind.FileName + ".corrupt"], folder.FileNames());
         Assert.True(kind.Open(folder.Path).HasProgress);
+        Assert.Single(log.Entries);
     }
 
     [Theory]
@@ -191,6 +196,7 @@ public sealed class StoreFileSafetyTests : IDisposable
         SaveProgress(kind);
         File.Delete(folder.File(kind.FileName));
 
+        Assert.True(kind.Open(folder.Path).HasProgress);
         Assert.True(kind.Open(folder.Path).HasProgress);
         Assert.Contains("is missing; restored the last save", Assert.Single(log.Warnings));
     }

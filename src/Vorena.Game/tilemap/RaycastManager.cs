@@ -70,12 +70,7 @@ public sealed class RaycastManager : Behaviour
     public int GetCollisionMaskOf(SceneObject target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        int mask = 0;
-        for (int layer = 0; layer < Layers.Count; layer++)
-        {
-            if (World.Layers.Collide(target.Layer, layer)) mask |= 1 << layer;
-        }
-        return mask;
+        return World.Layers.CollisionMask(target.Layer);
     }
 
     protected override void OnCreated()

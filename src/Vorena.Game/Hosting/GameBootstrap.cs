@@ -66,6 +66,7 @@ public sealed class GameBootstrap : IDisposable
         GameStores.Open(SavePath, world.MainThread);
         WorldCreated?.Invoke(world);
         World.RunStartupHooks([typeof(GameBootstrap).Assembly]);
+        Engine.UI.EventSystem.Install(world);
         world.LoadScene(FirstScene);
         return world;
     }

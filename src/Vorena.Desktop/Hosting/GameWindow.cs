@@ -18,7 +18,8 @@ public sealed class GameWindow(HostOptions options, GameSession session)
     {
         var benchmark = options.BenchFrames is not null;
         var flags = ConfigFlags.ResizableWindow;
-        if (!benchmark) flags |= ConfigFlags.VSyncHint;
+        // Screenshot and benchmark runs step fixed frames, so they need not wait for the screen.
+        if (!options.FixedTimeStep) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, "Vorena");
@@ -46,7 +47,7 @@ public sealed class GameWindow(HostOptions options, GameSession session)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             // The game names its frame rate (the splash sets it); the window keeps to it.
-            Raylib.SetTargetFPS(session.World.Time.TargetFrameRate);
+            Raylib.SetTargetFPS(options.FixedTimeStep ? 0 : session.World.Time.TargetFrameRate);
             var step = options.FixedTimeStep ? FixedStep : Raylib.GetFrameTime();
             RenderOneFrame(renderer, step);
             frames++;
@@ -63,7 +64,6 @@ public sealed class GameWindow(HostOptions options, GameSession session)
     /// <summary>Times whole frames, and apart from them the game's own share: stepping the world and collecting what to draw.</summary>
     private int Benchmark(FrameRenderer renderer, int frameCount)
     {
-        Raylib.SetTargetFPS(0);
         var frameMs = new List<double>(frameCount);
         var gameMs = new List<double>(frameCount);
         long peakManaged = 0;

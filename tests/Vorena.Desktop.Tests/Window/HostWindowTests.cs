@@ -37,6 +37,18 @@ public sealed class HostWindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void FullscreenRebuildsTheImagesAtTheDisplaysSize()
+    {
+        var path = Path.Combine(folder, "full.png");
+
+        var run = HostProcess.Run(withDisplay: true, "--mute", "--save-dir", SaveDir, "--scene", "SandboxRoom", "--size", "640x360", "--fullscreen", "--screenshot", path, "--frames", "3");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var (width, height, _) = ReadPixels(path);
+        Assert.True(width > 640 && height > 360, $"the frame is {width}x{height}, the size of the window before it filled the display");
+    }
+
+    [DisplayFact]
     public void ARecordingHoldsTheTimeTheGamePlayed()
     {
         var wav = Path.Combine(folder, "sound", "menu.wav");

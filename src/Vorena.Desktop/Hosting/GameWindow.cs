@@ -51,13 +51,23 @@ public sealed class GameWindow(HostOptions options, GameSession session)
             var step = options.FixedTimeStep ? FixedStep : Raylib.GetFrameTime();
             RenderOneFrame(renderer, step);
             frames++;
-            if (options.ScreenshotPath is not null && frames >= options.ScreenshotFrames)
-            {
-                renderer.SaveScreenshot(options.ScreenshotPath);
-                Console.WriteLine($"Saved {options.ScreenshotPath} after {frames} frames.");
-                break;
-            }
+            if (options.ScreenshotPath is not null && frames >= options.ScreenshotFrames) return SaveScreenshot(renderer, options.ScreenshotPath, frames);
         }
+        return 0;
+    }
+
+    private static int SaveScreenshot(FrameRenderer renderer, string path, int frames)
+    {
+        try
+        {
+            renderer.SaveScreenshot(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Vorena: {exception.Message}");
+            return 1;
+        }
+        Console.WriteLine($"Saved {path} after {frames} frames.");
         return 0;
     }
 

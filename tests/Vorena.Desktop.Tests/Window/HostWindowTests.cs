@@ -49,6 +49,19 @@ public sealed class HostWindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void AScreenshotThatCannotBeWrittenFailsWithAMessage()
+    {
+        var blocker = Path.Combine(folder, "taken");
+        File.WriteAllText(blocker, "a file where the screenshot's folder should go");
+
+        var run = HostProcess.Run(withDisplay: true, "--mute", "--save-dir", SaveDir, "--scene", "SandboxRoom", "--size", "320x180", "--screenshot", Path.Combine(blocker, "shot.png"), "--frames", "1");
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("taken", run.Errors);
+        Assert.DoesNotContain("Saved", run.Output);
+    }
+
+    [DisplayFact]
     public void ARecordingHoldsTheTimeTheGamePlayed()
     {
         var wav = Path.Combine(folder, "sound", "menu.wav");

@@ -36,6 +36,26 @@ public sealed class HostWindowTests : IDisposable
         Assert.True(warm >= warmShare * colors.Length, $"only {warm} of {colors.Length} pixels are warm: the scene's meshes are missing");
     }
 
+    public static TheoryData<string> Scenes() =>
+        [.. Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "scenes"), "*.yaml").Select(file => Path.GetFileNameWithoutExtension(file)).Order()];
+
+    /// <summary>Past the scene changer's fade-in, every scene shows something on a small window.</summary>
+    [DisplayTheory]
+    [MemberData(nameof(Scenes))]
+    public void EverySceneRendersAFrameThatIsNotBlank(string scene)
+    {
+        var path = Path.Combine(folder, "shot.png");
+
+        var run = HostProcess.Run(withDisplay: true, "--mute", "--save-dir", SaveDir, "--scene", scene, "--size", "320x180", "--screenshot", path, "--frames", "90");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var (_, _, colors) = ReadPixels(path);
+        var distinct = colors.Distinct().Count();
+        Assert.True(distinct >= 50, $"only {distinct} distinct colours: the frame looks blank");
+        var lit = colors.Count(color => color.R + color.G + color.B > 60);
+        Assert.True(lit > colors.Length / 2, "most of the frame is black");
+    }
+
     [DisplayFact]
     public void FullscreenRebuildsTheImagesAtTheDisplaysSize()
     {

@@ -57,7 +57,7 @@ public sealed class TapToWalkTests : IDisposable
     public void ASecondTapOnTheSameTileRestartsBothEffects()
     {
         var tile = new Vector3(3f, 0f, -3f);
-        var dot = room.FloorDot.GetComponent<ParticleSystem>()!;
+        var dot = room.FloorDot.GetComponentInChildren<ParticleSystem>(includeInactive: true)!;
         var pointer = room.Pointer.GetComponent<ParticleSystem>()!;
         room.TapTile(tile);
         room.Harness.StepSeconds(0.5f);

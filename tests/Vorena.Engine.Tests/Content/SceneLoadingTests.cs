@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorena.Engine.Rendering;
 using Vorena.Engine.Content;
+using Vorena.Engine.Diagnostics;
 using Vorena.Engine.Tests.Content.Fixtures;
 using Vorena.Engine.Tests.Core.Fixtures;
 
@@ -147,7 +148,7 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
-    public void ASceneThatFailsToBuildLeavesNoObjectsBehind()
+    public void ASceneThatFailsToBuildIsLoggedWithItsFileAndLineAndLeavesNoObjectsBehind()
     {
         folder.Scene("SandboxBroken", """
             objects:
@@ -156,12 +157,12 @@ public sealed class SceneLoadingTests : IDisposable
                 components:
                   - Door: { target: { ref: Nowhere } }
             """);
-        var world = new World(new ManualClock());
-        world.SceneSource = new YamlSceneSource(folder.Library());
-        world.LoadScene("SandboxBroken");
+        using var log = CaptureLogSink.Attach();
 
-        var error = Assert.Throws<ContentException>(() => world.Step(1f / 60f));
-        Assert.Equal(5, error.Line);
+        var world = folder.Load("SandboxBroken");
+
+        Assert.StartsWith("Scene 'SandboxBroken' could not be built: scenes/SandboxBroken.yaml:5: Holder.Door.target: ",
+            Assert.Single(log.Errors), StringComparison.Ordinal);
         world.Step(1f / 60f);
         Assert.Null(world.FindObjectByName("Fine"));
         Assert.Null(world.FindObjectByName("Holder"));

@@ -43,12 +43,24 @@ internal sealed class ContentFolder : IDisposable
     /// <summary>A world whose scene source is this folder, stepped once so <paramref name="scene"/> is built.</summary>
     public World Load(string scene, ContentLibrary? library = null)
     {
-        var world = new World(new ManualClock());
-        var content = library ?? Library();
-        content.Project.ApplyTo(world.Layers);
-        world.SceneSource = new YamlSceneSource(content);
+        var world = NewWorld(library ?? Library());
         world.LoadScene(scene);
         world.Step(1f / 60f);
+        return world;
+    }
+
+    /// <summary>Builds <paramref name="scene"/> straight through the scene source, where a content error is thrown, not logged.</summary>
+    public void Build(string scene)
+    {
+        var world = NewWorld(Library());
+        world.SceneSource!.Build(world, scene);
+    }
+
+    private static World NewWorld(ContentLibrary content)
+    {
+        var world = new World(new ManualClock());
+        content.Project.ApplyTo(world.Layers);
+        world.SceneSource = new YamlSceneSource(content);
         return world;
     }
 

@@ -44,6 +44,9 @@ internal sealed class GroupBoard
 
     public World World { get; } = new();
 
+    /// <summary>A board of whole rows: <paramref name="columns"/> tiles along +x, <paramref name="rows"/> along −z.</summary>
+    public static GroupBoard Open(int columns, int rows) => new([.. Enumerable.Repeat(new string('#', columns), rows)]);
+
     public TilemapGameLogic Logic { get; }
 
     public PlanePollingGroup Pool { get; }
@@ -96,9 +99,7 @@ internal sealed class GroupBoard
     {
         var volume = World.CreateObject(group.Object.Name + "Grab", group.Transform);
         volume.Transform.LocalPosition = localOffset + new Vector3(0f, 0.5f, 0f);
-        var box = volume.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.size = new Vector3(0.6f, 1f, 0.6f);
+        AddTileVolume(volume);
         var trigger = volume.AddComponent<TilemapTrigger>();
         trigger.allowMoveAxis = axis;
         return trigger;
@@ -111,9 +112,7 @@ internal sealed class GroupBoard
         if (volumeAt is { } at)
         {
             volume.Transform.Position = at + new Vector3(0f, 0.5f, 0f);
-            var box = volume.AddComponent<BoxCollider>();
-            box.isTrigger = true;
-            box.size = new Vector3(0.6f, 1f, 0.6f);
+            AddTileVolume(volume);
         }
         var trigger = volume.AddComponent<SpecialTwoWayTrigger>();
         trigger.priority = priority;
@@ -148,6 +147,14 @@ internal sealed class GroupBoard
     }
 
     public void StepSeconds(float seconds) => Step((int)Math.Ceiling(seconds / FrameTime - 1e-3));
+
+    // A trigger box over one tile, from the floor up to 1 m.
+    private static void AddTileVolume(SceneObject volume)
+    {
+        var box = volume.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(0.6f, 1f, 0.6f);
+    }
 
     private void AddTile(int x, int z)
     {

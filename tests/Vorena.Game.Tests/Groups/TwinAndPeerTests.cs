@@ -5,20 +5,9 @@ namespace Vorena.Game.Tests.Groups;
 
 public sealed class TwinAndPeerTests
 {
-    private static readonly string[] floor =
-    [
-        "#####",
-        "#####",
-        "#####",
-        "#####",
-        "#####",
-        "#####",
-        "#####",
-    ];
-
     private static (GroupBoard Board, TilemapMovableGroup Primary, TilemapMovableGroup Twin) TwinPair(int vorenaX, int vorenaZ)
     {
-        var board = new GroupBoard(floor);
+        var board = GroupBoard.Open(5, 7);
         board.PlaceVorena(vorenaX, vorenaZ);
         var primary = board.AddGroup("Primary", 2, -2);
         var twin = board.AddGroup("Twin", 2, -5);
@@ -70,7 +59,7 @@ public sealed class TwinAndPeerTests
     [InlineData(new[] { 0, -1 }, 0)]
     public void ThePeerIsSteeredByTheFirstTriggerWithTheHighestPriority(int[] priorities, int expected)
     {
-        var board = new GroupBoard(floor);
+        var board = GroupBoard.Open(5, 7);
         var group = board.AddGroup("Group", 1, -1);
         var peer = board.AddGroup("Peer", 3, -5);
         group.twoWayMirrorGoto = peer.movableGroupGoto!.Object;
@@ -89,7 +78,7 @@ public sealed class TwinAndPeerTests
     [Fact]
     public void WithNoTriggerHoldingTheGroupThePeerGoesToItsRestPosition()
     {
-        var board = new GroupBoard(floor);
+        var board = GroupBoard.Open(5, 7);
         var group = board.AddGroup("Group", 1, -1);
         var peer = board.AddGroup("Peer", 3, -5);
         group.twoWayMirrorGoto = peer.movableGroupGoto!.Object;
@@ -109,7 +98,7 @@ public sealed class TwinAndPeerTests
     [InlineData(true, false)]
     public void AfterLeavingEveryTwoWayTriggerThePeerHeadsForTheFullExitSpotUnlessTheGroupRisesOnItsOwn(bool enableAutoRise, bool heads)
     {
-        var board = new GroupBoard(floor);
+        var board = GroupBoard.Open(5, 7);
         var group = board.AddGroup("Group", 1, -1);
         var peer = board.AddGroup("Peer", 3, -5);
         var exit = board.World.CreateObject("FullExit").Transform;
@@ -129,7 +118,7 @@ public sealed class TwinAndPeerTests
     [Fact]
     public void ATwoWayTriggerListsTheGroupsInsideItAndSteersThePeerOnEntryInPowerMode()
     {
-        var board = new GroupBoard(floor);
+        var board = GroupBoard.Open(5, 7);
         var group = board.AddGroup("Group", 1, -1);
         var peer = board.AddGroup("Peer", 3, -5);
         group.twoWayMirrorGoto = peer.movableGroupGoto!.Object;
@@ -157,7 +146,7 @@ public sealed class TwinAndPeerTests
     [InlineData(4, false)]
     public void WhenPowerModeEndsAGroupInsideExactlyThreeTwoWayTriggersIsLiftedAndHidden(int triggers, bool lifted)
     {
-        var board = new GroupBoard(floor);
+        var board = GroupBoard.Open(5, 7);
         var group = board.AddGroup("Group", 1, -1);
         board.Start();
         for (int i = 0; i < triggers; i++) group.twoWayTriggerList.Add(board.AddTwoWayTrigger($"Mirror{i}", 1, Vector3.Zero));
@@ -179,7 +168,7 @@ public sealed class TwinAndPeerTests
     [InlineData(true, 3f)]
     public void PowerModeDropsALiftedGroupBackUnlessItStaysUp(bool disableAutoDrop, float height)
     {
-        var board = new GroupBoard(floor);
+        var board = GroupBoard.Open(5, 7);
         var group = board.AddGroup("Group", 1, -1);
         group.disableAutoDrop = disableAutoDrop;
         board.Start();

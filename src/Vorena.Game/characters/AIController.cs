@@ -83,7 +83,7 @@ public sealed class AIController : Behaviour
         currentTile = target.Object.GetComponent<TilemapTile>();
     }
 
-    /// <summary>Stopping always works; resuming is refused while a group is held.</summary>
+    /// <summary>Stopping always works; resuming is refused while a group is held or the current group is still moving.</summary>
     public void SetIsStop(bool value)
     {
         if (value)
@@ -91,7 +91,7 @@ public sealed class AIController : Behaviour
             isStop = true;
             return;
         }
-        if (IsGrabbing()) return;
+        if (IsGrabbing() || IsCurrentGroupMoving()) return;
         isStop = false;
     }
 
@@ -192,6 +192,9 @@ public sealed class AIController : Behaviour
     }
 
     private bool IsGrabbing() => World.FindComponent<IGrabState>() is { IsGrabbing: true };
+
+    private static bool IsCurrentGroupMoving() =>
+        TilemapGameLogic.instance.Exists() && TilemapGameLogic.instance.movableGroup.Exists() && TilemapGameLogic.instance.movableGroup.isMoving;
 
     // Off, then on, so both effects start again even when they were already showing.
     private void RestartEffects()

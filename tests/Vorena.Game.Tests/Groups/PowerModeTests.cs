@@ -95,7 +95,8 @@ public sealed class PowerModeTests
         room.PressCrate();
 
         var crate = room.Crate;
-        Assert.Equal((3, 5, 6), (crate.maxMoveUp, crate.maxMoveLeft, crate.maxMoveRight));
+        // She has not walked yet, and still her tile ends the lane towards her.
+        Assert.Equal((3, 0, 5, 6), (crate.maxMoveUp, crate.maxMoveDown, crate.maxMoveLeft, crate.maxMoveRight));
         Assert.Equal("SELF", room.TileAt(0, 0).powerModeRelativeDirection);
         for (int x = 1; x <= 5; x++)
         {

@@ -36,6 +36,22 @@ public sealed class PushAndPullTests
     }
 
     [Fact]
+    public void LiftingTheFingerDuringTheWindUpLeavesVorenaStoppedUntilTheStepIsOver()
+    {
+        using var room = new SandboxGroups();
+
+        room.GrabAndDrag(SandboxGroups.ScreenDragFor(Direction.Up));
+        room.Harness.Release();
+        room.Harness.StepSeconds(0.7f);
+
+        Assert.False(TilemapDragDetector.instance!.isGrabbing);
+        Assert.True(room.Crate.isMoving);
+        Assert.True(AIController.instance!.isStop);
+        Assert.True(room.Harness.Until(() => !AIController.instance.isStop, 1.5f));
+        Assert.Equal(new Vector3(0f, 0f, -1f), room.Crate.Transform.Position);
+    }
+
+    [Fact]
     public void HoldingTheDragPushesATileEverySlideUntilTheFloorEnds()
     {
         using var room = new SandboxGroups();

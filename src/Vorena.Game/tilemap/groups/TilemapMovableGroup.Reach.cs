@@ -22,6 +22,8 @@ public sealed partial class TilemapMovableGroup
     /// <summary>Marks the free lanes in all four directions and measures the screen step lengths.</summary>
     public void ComputePowerModeMovableTile()
     {
+        // Until her first walk or move nobody has told which tile she stands on; a lane must still stop before it.
+        if (AIController.instance.Exists() && AIController.instance.currentTile is null) FixPlayerCurrentTile();
         ComputePowerModeMovableTileInDirection(Direction.Up);
         ComputePowerModeMovableTileInDirection(Direction.Down);
         ComputePowerModeMovableTileInDirection(Direction.Left);

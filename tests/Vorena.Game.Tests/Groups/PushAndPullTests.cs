@@ -165,14 +165,50 @@ public sealed class PushAndPullTests
     }
 
     [Fact]
+    public void VorenaWalksToTheCratesSideByATapAndPushesItFromThere()
+    {
+        using var room = new SandboxGroups();
+
+        room.Harness.TapWorld(new Vector3(1f, 0f, 0f));
+        Assert.True(room.Harness.Until(() => Vector3.Distance(room.VorenaPosition, new Vector3(1f, 0f, 0f)) < 0.2f, 3f));
+        room.Harness.StepSeconds(0.5f);
+        Assert.Equal(TilemapTrigger.AxisDir.Horizontal, room.Crate.allowAxis);
+
+        room.GrabAndDrag(SandboxGroups.ScreenDragFor(Direction.Right));
+        room.Harness.Release();
+        Assert.True(room.Harness.Until(() => !room.Crate.isMoving && room.Crate.Transform.Position.X == -1f, 2f));
+
+        Assert.Equal(new Vector3(-1f, 0f, 0f), room.Crate.Transform.Position);
+        Assert.Equal(0f, room.VorenaPosition.X, 3);
+    }
+
+    [Fact]
+    public void ALockedCrateShowsItsLockAndCannotBeGrabbedOrPushed()
+    {
+        using var room = new SandboxGroups();
+        var locked = room.Harness.Find("LockedCrate").GetComponent<TilemapMovableGroup>()!;
+
+        room.Teleport(new Vector3(-4f, 0f, -1f));
+        Assert.Same(locked, room.Logic.movableGroup);
+        Assert.True(locked.lockIndicator!.ActiveSelf);
+        Assert.False(locked.movableIndicator!.ActiveSelf);
+
+        room.GrabAndDrag(SandboxGroups.ScreenDragFor(Direction.Up));
+        Assert.False(locked.isGrabbingOnThisObject);
+        room.Harness.StepSeconds(1.5f);
+        room.Harness.Release();
+
+        Assert.Equal(new Vector3(-4f, 0f, -2f), locked.Transform.Position);
+        Assert.False(TilemapDragDetector.instance!.isGrabbing);
+    }
+
+    [Fact]
     public void WalkingOutOfTheGrabVolumeInNormalModeStopsDragDetection()
     {
         using var room = new SandboxGroups();
         Assert.True(TilemapDragDetector.instance!.allowDragDetect);
 
-        AIController.instance!.Transform.Position = new Vector3(3f, 0f, 2f);
-        AIController.instance.followTarget!.Position = new Vector3(3f, 0f, 2f);
-        room.Harness.Step(3);
+        room.Teleport(new Vector3(-2f, 0f, 2f));
 
         Assert.Null(room.Logic.movableGroup);
         Assert.Empty(room.Logic.availableGroups);

@@ -33,6 +33,11 @@ public sealed class PushAndPullTests
         Assert.True(room.Harness.Until(() => !room.Crate.isMoving && !AIController.instance!.isStop, 1f));
         Assert.False(room.Crate.isGrabbingOnThisObject);
         Assert.Equal(room.VorenaPosition, AIController.instance!.followTarget!.Position);
+        Assert.Same(room.TileAt(0, 0), AIController.instance.currentTile);
+        // The indicator rides along over the crate, back at its rest height.
+        var indicator = room.Crate.movableIndicator!.Transform.Position;
+        Assert.Equal((0f, -1f), (indicator.X, indicator.Z));
+        Assert.Equal(room.Crate.originalIndicatorPosition.Y, indicator.Y);
     }
 
     [Fact]
@@ -154,6 +159,8 @@ public sealed class PushAndPullTests
         Assert.True(TilemapDragDetector.instance!.isGrabbing);
         Assert.True(room.Crate.isGrabbingOnThisObject);
         Assert.Equal(180f, AIController.instance!.Transform.EulerAngles.Y, 1);
+        Assert.Equal(room.Crate.originalIndicatorPosition.Y - 0.5f, room.Crate.movableIndicator!.Transform.Position.Y, 4);
+        Assert.True(room.Crate.movableIndicator.ActiveSelf);
 
         room.Harness.Release();
         room.Harness.StepSeconds(0.4f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorena.Game.Characters;
 using Vorena.Game.Tilemap;
 
 namespace Vorena.Game.Tests.Groups;
@@ -91,5 +92,31 @@ public sealed class PuzzleControllerTests
         board.StepSeconds(1.2f);
 
         Assert.Equal(moves ? -3f : -2f, crate.Transform.Position.Z);
+    }
+
+    [Fact]
+    public void TheLittleGirlChecksHerPathAfterEveryStepAndSetsOffOnceTheCrateHasClearedTheGap()
+    {
+        var board = GroupBoard.Open(7, 6);
+        board.PlaceVorena(3, -1);
+        var crate = board.AddGroup("Crate", 3, -2);
+        crate.allowAxis = TilemapTrigger.AxisDir.Vertical;
+        foreach (int x in new[] { 0, 1, 2, 4, 5, 6 }) board.AddWall(x, -2);
+        var girl = board.World.CreateObject("LittleGirlRig").AddComponent<AILittleGirl>();
+        girl.Transform.Position = new Vector3(0, 0, -4);
+        girl.waypointTarget = board.World.CreateObject("Waypoint").Transform;
+        girl.waypointTarget.Position = new Vector3(3, 0, 0);
+        board.Start();
+        board.World.Navigation.Scan();
+
+        crate.AttemptToMove(Direction.Up, true);
+        board.StepSeconds(1.7f);
+        Assert.Equal(-3f, crate.Transform.Position.Z);
+        Assert.False(girl.isReadyToMove);
+
+        crate.AttemptToMove(Direction.Up, true);
+        board.StepSeconds(1.7f);
+        Assert.Equal(-4f, crate.Transform.Position.Z);
+        Assert.True(girl.isReadyToMove);
     }
 }

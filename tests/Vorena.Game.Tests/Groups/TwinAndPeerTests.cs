@@ -179,4 +179,21 @@ public sealed class TwinAndPeerTests
         Assert.Equal(height, group.Transform.Position.Y);
         Assert.Equal(height == 0f, group.rend!.Enabled);
     }
+
+    [Fact]
+    public void AGroupThatRisesOnItsOwnLiftsItselfOutOfTheLevelAfterOneAndAHalfSeconds()
+    {
+        var board = GroupBoard.Open(5, 5);
+        var group = board.AddGroup("Riser", 1, -1);
+        group.enableAutoRise = true;
+        board.Start();
+
+        board.StepSeconds(1.4f);
+        Assert.Equal(0f, group.Transform.Position.Y);
+        board.StepSeconds(0.2f);
+
+        Assert.Equal(3f, group.Transform.Position.Y);
+        Assert.True(group.boxCollidersTurnOff);
+        Assert.False(group.rend!.Enabled);
+    }
 }

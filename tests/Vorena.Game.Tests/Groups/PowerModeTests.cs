@@ -58,6 +58,20 @@ public sealed class PowerModeTests
     }
 
     [Fact]
+    public void TheNextSceneStartsInColourEvenWhenPowerModeWasOn()
+    {
+        using var room = new SandboxGroups();
+        room.PressPowerButton();
+        room.Harness.StepSeconds(2.1f);
+        Assert.Equal(1f, Grey(room));
+
+        room.Harness.LoadScene(SandboxGroups.SceneName);
+
+        Assert.Equal(0f, Grey(room));
+        Assert.False(TilemapGameLogic.instance!.isPowerModeActive);
+    }
+
+    [Fact]
     public void WithTheGreyFadeSwitchedOffTheShaderValueNeverChanges()
     {
         using var room = new SandboxGroups();

@@ -189,6 +189,22 @@ public sealed class PushAndPullTests
         Assert.Equal(0f, room.VorenaPosition.X, 3);
     }
 
+    [Theory]
+    [InlineData(0, -1f)]
+    [InlineData(180, 1f)]
+    public void WithTheCameraTurnedHalfRoundAScreenDragPushesTheOtherWayAlongTheWorldAxis(int turnDegree, float crateX)
+    {
+        using var room = new SandboxGroups();
+        room.Teleport(new Vector3(crateX > 0 ? -1f : 1f, 0f, 0f));
+        if (turnDegree == 180) FollowCamera.instance!.TurnCamera180();
+        room.Harness.StepSeconds(1f);
+
+        room.GrabAndDrag(SandboxGroups.ScreenDragFor(Direction.Right));
+        room.Harness.Release();
+
+        Assert.True(room.Harness.Until(() => room.Crate.Transform.Position.X == crateX, 2f), $"crate at {room.Crate.Transform.Position}");
+    }
+
     [Fact]
     public void ALockedCrateShowsItsLockAndCannotBeGrabbedOrPushed()
     {

@@ -196,4 +196,24 @@ public sealed class TwinAndPeerTests
         Assert.True(group.boxCollidersTurnOff);
         Assert.False(group.rend!.Enabled);
     }
+
+    [Fact]
+    public void AGroupKeepsBeingPushedTowardsAMarkerAtAnotherHeightWithoutChangingItsOwn()
+    {
+        var board = GroupBoard.Open(5, 5);
+        var group = board.AddGroup("Group", 1, -1);
+        board.Start();
+        board.Logic.EnablePowerMode();
+        group.powerModeOriginalPosition = group.Transform.Position;
+
+        group.movableGroupGoto!.Position = new Vector3(3, 2, -1);
+        board.StepSeconds(0.5f);
+        float x = group.Transform.Position.X;
+        board.Step();
+
+        // The 3-D distance never drops below the height difference, so the group creeps on towards x = 3.
+        Assert.InRange(x, 2.8f, 3f);
+        Assert.True(group.Transform.Position.X > x);
+        Assert.Equal((0f, -1f), (group.Transform.Position.Y, group.Transform.Position.Z));
+    }
 }

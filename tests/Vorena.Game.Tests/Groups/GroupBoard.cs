@@ -122,6 +122,20 @@ internal sealed class GroupBoard
 
     public TilemapDragDetector AddDragDetector() => World.CreateObject("DragSurface").AddComponent<TilemapDragDetector>();
 
+    /// <summary>The main camera in the game's three-quarter view, and the tap targeting that picks among groups.</summary>
+    public Camera AddCamera()
+    {
+        var rig = World.CreateObject("Camera");
+        rig.Tag = Camera.MainCameraTag;
+        rig.Transform.Position = new Vector3(-4f, 8f, 6f);
+        rig.Transform.EulerAngles = new Vector3(35f, 145f, 0f);
+        var camera = rig.AddComponent<Camera>();
+        camera.orthographic = true;
+        camera.orthographicSize = 5f;
+        World.CreateObject("RaycastManager").AddComponent<RaycastManager>().detectLayerIfMoreThan1MechanismObject = Logic.mechanismObjectLayer | (1 << 8);
+        return camera;
+    }
+
     public SceneObject AddWall(int x, int z)
     {
         var wall = World.CreateObject($"Wall_{x}_{z}");

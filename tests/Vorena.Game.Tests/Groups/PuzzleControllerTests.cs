@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorena.Engine.UI;
 using Vorena.Game.Characters;
 using Vorena.Game.Tilemap;
 
@@ -51,6 +52,32 @@ public sealed class PuzzleControllerTests
         board.Step(2);
         Assert.Same(west, board.Logic.movableGroup);
         Assert.True(west.allowMove && east.allowMove);
+    }
+
+    [Fact]
+    public void WithTwoGroupsWithinReachAPressOnOneMakesItTheCurrentGroupBeforeTheGrab()
+    {
+        var board = GroupBoard.Open(5, 5);
+        board.PlaceVorena(2, -2);
+        var west = board.AddGroup("West", 1, -2);
+        var east = board.AddGroup("East", 3, -2);
+        board.AddGrabVolume(west, new Vector3(1, 0, 0), TilemapTrigger.AxisDir.Horizontal);
+        board.AddGrabVolume(east, new Vector3(-1, 0, 0), TilemapTrigger.AxisDir.Horizontal);
+        var camera = board.AddCamera();
+        var detector = board.AddDragDetector();
+        board.Start();
+        board.Step(2);
+        Assert.Same(east, board.Logic.movableGroup);
+
+        var onWest = camera.WorldToScreenPoint(west.Transform.Position + new Vector3(0, 0.5f, 0));
+        var press = new Vector2(onWest.X, onWest.Y);
+        detector.OnPointerDown(new PointerEventData(press, press, Vector2.Zero));
+        Assert.Same(west, board.Logic.movableGroup);
+        board.StepSeconds(0.25f);
+
+        Assert.True(detector.isGrabbing);
+        Assert.True(west.isGrabbingOnThisObject);
+        Assert.False(east.isGrabbingOnThisObject);
     }
 
     [Fact]

@@ -136,6 +136,18 @@ internal sealed class GroupBoard
         return camera;
     }
 
+    /// <summary>A handle-less group on one tile that a script sends <paramref name="grid"/> tiles in the direction and back.</summary>
+    public TilemapNoHandleMovableGroup AddTable(int x, int z, string direction, int grid)
+    {
+        var table = AddWall(x, z);
+        table.Name = "Table";
+        table.GetComponent<BoxCollider>()!.size = Vector3.One;
+        var group = table.AddComponent<TilemapNoHandleMovableGroup>();
+        group.targetMoveDirection = direction;
+        group.targetMoveGrid = grid;
+        return group;
+    }
+
     public SceneObject AddWall(int x, int z)
     {
         var wall = World.CreateObject($"Wall_{x}_{z}");

@@ -231,7 +231,7 @@ public sealed class PushAndPullTests
         using var room = new SandboxGroups();
         Assert.True(TilemapDragDetector.instance!.allowDragDetect);
 
-        room.Teleport(new Vector3(-2f, 0f, 2f));
+        room.Teleport(new Vector3(2f, 0f, -2f));
 
         Assert.Null(room.Logic.movableGroup);
         Assert.Empty(room.Logic.availableGroups);

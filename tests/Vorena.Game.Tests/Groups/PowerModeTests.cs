@@ -166,6 +166,22 @@ public sealed class PowerModeTests
     }
 
     [Fact]
+    public void TheFingerBackOverTheCratesOwnTileReturnsTheMarkerToThePressPosition()
+    {
+        using var room = new SandboxGroups();
+        room.PressPowerButton();
+        var press = room.PressCrate();
+        room.DragAlongWorldX(press, 3.5f * room.Crate.horizontalScreenDist);
+        Assert.Equal(-3f, room.Crate.movableGroupGoto!.Position.X);
+        // With steps of a pixel the few pixels between the press and the tile's centre would be a long way.
+        room.Crate.horizontalScreenDist = room.Crate.verticalScreenDist = 1f;
+
+        room.Harness.Drag(room.Harness.World.Input.PointerPosition, room.Harness.ScreenPointOf(Vector3.Zero), 0.1f);
+
+        Assert.Equal(Vector3.Zero, room.Crate.movableGroupGoto.Position);
+    }
+
+    [Fact]
     public void ChangingLaneBringsTheCrateBackThroughItsPressPosition()
     {
         using var room = new SandboxGroups();

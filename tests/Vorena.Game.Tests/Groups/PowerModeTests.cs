@@ -151,6 +151,17 @@ public sealed class PowerModeTests
         Assert.All(PlanePollingGroup.instance!.planeQueue, marker => Assert.False(marker.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(-112f, 100f, Direction.Left)]
+    [InlineData(112f, -100f, Direction.Right)]
+    [InlineData(110f, 100f, "")]
+    [InlineData(100f, 100f, "")]
+    [InlineData(100f, -112f, Direction.Down)]
+    [InlineData(-100f, 112f, Direction.Up)]
+    [InlineData(0f, 0f, "")]
+    public void ADragVectorPicksItsDominantAxisOnlyBeyondTheRatioOf1Point11(float x, float y, string expected) =>
+        Assert.Equal(expected, TilemapDragDetector.GetDeltaDirection(new Vector2(x, y)));
+
     [Fact]
     public void ADragAlongTheDiagonalBetweenTheScreenAxesReturnsTheMarkerToThePressPosition()
     {

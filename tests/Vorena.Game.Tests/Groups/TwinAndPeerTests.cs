@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorena.Game.Characters;
 using Vorena.Game.Tilemap;
 
 namespace Vorena.Game.Tests.Groups;
@@ -34,6 +35,32 @@ public sealed class TwinAndPeerTests
         Assert.Equal(new Vector3(2 + dx, 0, -2 + dz), primary.Transform.Position);
         Assert.Equal(new Vector3(2 + twinDx, 0, -5 + twinDz), twin.Transform.Position);
         Assert.Equal(twin.Transform.Position, twin.movableGroupGoto!.Position);
+    }
+
+    [Theory]
+    [InlineData(false, -1f)]
+    [InlineData(true, -2f)]
+    public void APullOfATwinPairAlsoNeedsRoomForTheLittleGirlToStepBackInTheMirror(bool wallBehindHer, float primaryZ)
+    {
+        // The mirror plane is z = −4: the twin at −6 reflects the primary at −2, the girl at −7 reflects Vorena at −1.
+        var board = GroupBoard.Open(5, 9);
+        board.PlaceVorena(2, -1);
+        var primary = board.AddGroup("Primary", 2, -2);
+        var twin = board.AddGroup("Twin", 2, -6);
+        primary.isPrimaryObject = true;
+        primary.shouldSync = true;
+        primary.mirrorObject = twin.Object;
+        primary.allowAxis = TilemapTrigger.AxisDir.Vertical;
+        board.World.CreateObject("LittleGirl").AddComponent<LittleGirl>().Transform.Position = new Vector3(2, 0, -7);
+        if (wallBehindHer) board.AddWall(2, -8);
+        board.Start();
+
+        primary.AttemptToMove(Direction.Down, true);
+        board.StepSeconds(1.2f);
+
+        Assert.Equal(primaryZ, primary.Transform.Position.Z);
+        Assert.Equal(-4f - (primaryZ + 4f), twin.Transform.Position.Z);
+        Assert.False(primary.isMoving);
     }
 
     [Fact]

@@ -162,6 +162,25 @@ public sealed class PowerModeTests
     public void ADragVectorPicksItsDominantAxisOnlyBeyondTheRatioOf1Point11(float x, float y, string expected) =>
         Assert.Equal(expected, TilemapDragDetector.GetDeltaDirection(new Vector2(x, y)));
 
+    [Theory]
+    [InlineData(0, -2f, 0f)]
+    [InlineData(90, 0f, -2f)]
+    [InlineData(180, 2f, 0f)]
+    [InlineData(270, 0f, 0f)]
+    public void TheCamerasTurnDecidesWhichWorldLaneAPowerModeDragRunsAlong(int turnDegree, float markerX, float markerZ)
+    {
+        using var room = new SandboxGroups();
+        FollowCamera.instance!.turnDegree = turnDegree;
+        room.PressPowerButton();
+        var press = room.PressCrate();
+        // The same drag on the screen each time: 2.5 steps to the right once scaled and turned by 55°. A turned
+        // camera measures a lane along z with the step it measured along x.
+        room.DragBy(press, new Vector2(2.5f * room.Crate.horizontalScreenDist, 0f));
+
+        // At 270 the lane is "DOWN", towards Vorena's tile, which has no free tiles.
+        Assert.Equal(new Vector3(markerX, 0f, markerZ), room.Crate.movableGroupGoto!.Position);
+    }
+
     [Fact]
     public void ADragAlongTheDiagonalBetweenTheScreenAxesReturnsTheMarkerToThePressPosition()
     {

@@ -121,8 +121,8 @@ public sealed class PuzzleControllerTests
         Assert.Equal(moves ? -3f : -2f, crate.Transform.Position.Z);
     }
 
-    [Fact]
-    public void TheLittleGirlChecksHerPathAfterEveryStepAndSetsOffOnceTheCrateHasClearedTheGap()
+    // A wall across z = −2 with a crate filling its one gap at x = 3; the girl waits beyond it for a way to (3, 0).
+    private static (GroupBoard Board, TilemapMovableGroup Crate, AILittleGirl Girl) GirlBehindTheCrate()
     {
         var board = GroupBoard.Open(7, 6);
         board.PlaceVorena(3, -1);
@@ -135,6 +135,13 @@ public sealed class PuzzleControllerTests
         girl.waypointTarget.Position = new Vector3(3, 0, 0);
         board.Start();
         board.World.Navigation.Scan();
+        return (board, crate, girl);
+    }
+
+    [Fact]
+    public void TheLittleGirlChecksHerPathAfterEveryStepAndSetsOffOnceTheCrateHasClearedTheGap()
+    {
+        var (board, crate, girl) = GirlBehindTheCrate();
 
         crate.AttemptToMove(Direction.Up, true);
         board.StepSeconds(1.7f);
@@ -144,6 +151,23 @@ public sealed class PuzzleControllerTests
         crate.AttemptToMove(Direction.Up, true);
         board.StepSeconds(1.7f);
         Assert.Equal(-4f, crate.Transform.Position.Z);
+        Assert.True(girl.isReadyToMove);
+    }
+
+    [Fact]
+    public void TheLittleGirlChecksHerPathOneSecondAfterPowerModeEnds()
+    {
+        var (board, crate, girl) = GirlBehindTheCrate();
+        board.Logic.EnablePowerMode();
+        board.StepSeconds(2.1f);
+        crate.movableGroupGoto!.Position = new Vector3(5, 0, -4);
+        crate.Transform.Position = new Vector3(5, 0, -4);
+
+        board.Logic.DisablePowerMode();
+        board.StepSeconds(0.9f);
+        Assert.False(girl.isReadyToMove);
+        board.StepSeconds(0.2f);
+
         Assert.True(girl.isReadyToMove);
     }
 }

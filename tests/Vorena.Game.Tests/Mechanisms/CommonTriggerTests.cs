@@ -34,6 +34,19 @@ public sealed class CommonTriggerTests
     }
 
     [Fact]
+    public void VorenaWalkingOntoThePadSetsItAndWalkingOffClearsIt()
+    {
+        using var room = new MechanismsRoom();
+        var trigger = room.Get<CommonTrigger>("PlayerPad");
+
+        room.WalkTo(new Vector3(3f, 0f, 0f));
+        Assert.True(trigger.isActive);
+
+        room.WalkTo(new Vector3(3f, 0f, -2f));
+        Assert.False(trigger.isActive);
+    }
+
+    [Fact]
     public void TheFirstOfTwoMatchingBodiesToLeaveClearsTheFlag()
     {
         using var harness = new GameHarness(Room);

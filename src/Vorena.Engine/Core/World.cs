@@ -61,6 +61,13 @@ public sealed class World
 
     public Scene ActiveScene => scenes.Active;
 
+    /// <summary>Objects not destroyed, active or not, persistent ones included; one destroyed this frame no longer counts.</summary>
+    public int LiveObjectCount => registry.LiveCount;
+
+    /// <summary>Handlers subscribed to <see cref="SceneLoaded"/> and <see cref="SceneUnloaded"/> together.</summary>
+    public int SceneHandlerCount =>
+        (SceneLoaded?.GetInvocationList().Length ?? 0) + (SceneUnloaded?.GetInvocationList().Length ?? 0);
+
     public ISceneSource? SceneSource { get; set; }
 
     /// <summary>After the old scene's objects were destroyed, before the new scene is built.</summary>

@@ -39,6 +39,9 @@ public sealed class PathGraphService
     /// <inheritdoc cref="GridGraph.NearestNode"/>
     public NodeHandle NearestNode(Vector3 point, bool walkableOnly = true) => Graph.NearestNode(point, walkableOnly);
 
+    /// <inheritdoc cref="GridGraph.NodePosition"/>
+    public Vector3 NodePosition(NodeHandle node) => Graph.NodePosition(node);
+
     /// <inheritdoc cref="GridGraph.IsReachable"/>
     public bool IsReachable(NodeHandle a, NodeHandle b) => Graph.IsReachable(a, b);
 

@@ -19,8 +19,9 @@ namespace Vorena.Engine.Storage;
 /// loaded value.
 /// </para>
 /// <para>
-/// Values are written only by <see cref="Save"/>, atomically, so an interrupted save leaves the previous file
-/// loadable. Keys in the file that nothing declared (a newer version's variables) are kept and written back.
+/// Values are written only by <see cref="Save"/>, atomically and to a second copy, so an interrupted save leaves the
+/// previous file loadable and a file damaged later is restored from the copy. Keys in the file that nothing
+/// declared (a newer version's variables) are kept and written back.
 /// Main thread only.
 /// </para>
 /// </summary>
@@ -35,6 +36,7 @@ public sealed class CloudVariableStore
         public bool value = value;
         public MergeRule rule = rule;
         public bool isSetSinceLoad;
+        public bool isWritten;
     }
 
     private readonly JsonStoreFile file;
@@ -91,12 +93,20 @@ public sealed class CloudVariableStore
         }
         variable.value = value;
         variable.isSetSinceLoad = true;
+        variable.isWritten = true;
     }
 
+    /// <summary>
+    /// Commits the variables written in this run; the others keep what the file holds, even a value this version
+    /// cannot read.
+    /// </summary>
     public void Save()
     {
         SaveCount++;
-        foreach (var (key, variable) in variables) document[key] = variable.value;
+        foreach (var (key, variable) in variables)
+        {
+            if (variable.isWritten) document[key] = variable.value;
+        }
         file.Save(document);
     }
 
@@ -110,7 +120,20 @@ public sealed class CloudVariableStore
         }
         isInitialising = true;
         if (cloudSaveOn && autoSignIn && autoLoad) LoadCloudCopy();
+        ReportForeignValues();
         mainThread.Post(CompleteInitialisation);
+    }
+
+    /// <summary>A newer version's save: says once, when everything is declared, what this version leaves alone.</summary>
+    private void ReportForeignValues()
+    {
+        var foreign = document
+            .Where(member => !variables.ContainsKey(member.Key) || StoredBool(member.Key) is null)
+            .Select(member => member.Key)
+            .ToList();
+        if (foreign.Count == 0) return;
+        Log.Info("The cloud variables file {0} holds values this version does not use or cannot read ({1}); they are kept as they are.",
+            file.Path, string.Join(", ", foreign));
     }
 
     private void LoadCloudCopy()

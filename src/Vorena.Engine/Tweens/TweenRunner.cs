@@ -38,6 +38,17 @@ public sealed class TweenRunner
 
     public void Tick(float dt) => tweens.Tick(dt);
 
+    /// <summary>Whether a running tween writes to <paramref name="target"/>.</summary>
+    public bool IsTweening(ITweenTarget target)
+    {
+        foreach (var tween in tweens)
+        {
+            if (tween.IsRunning && ReferenceEquals(tween.Target, target)) return true;
+        }
+
+        return false;
+    }
+
     public void KillAll(ITweenTarget target)
     {
         foreach (var tween in tweens)

@@ -1,7 +1,6 @@
 using Vorena.Engine;
 using Vorena.Engine.Content;
 using Vorena.Engine.Diagnostics;
-using Vorena.Engine.UI;
 using Vorena.Game.Content.Meshes;
 using Vorena.Game.Shell;
 
@@ -61,13 +60,13 @@ public sealed class GameBootstrap : IDisposable
         Resources.Configure(Content.Root, Content.Assets);
         var world = new World(Clock);
         Content.Project.ApplyTo(world.Layers);
-        world.SceneSource = new YamlSceneSource(Content);
-        EventSystem.Install(world);
         KitAssets.AddMeshes(world);
+        world.SceneSource = new YamlSceneSource(Content);
         World = world;
         GameStores.Open(SavePath, world.MainThread);
         WorldCreated?.Invoke(world);
         World.RunStartupHooks([typeof(GameBootstrap).Assembly]);
+        Engine.UI.EventSystem.Install(world);
         world.LoadScene(FirstScene);
         return world;
     }

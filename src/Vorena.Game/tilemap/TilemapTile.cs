@@ -37,6 +37,8 @@ public sealed class TilemapTile : Behaviour
     public List<string> adjacentDirectionOfTiles = [];
     public bool onlyAllowSelectedObject;
     public bool doubleAllowSelectedObject;
+    public TilemapMovableGroup? allowedObject;
+    public TilemapMovableGroup? secondAllowedObject;
     public TilemapTile? twoWayPeerTile;
 
     /// <summary>Finds the neighbours and the walkable flag afresh.</summary>
@@ -125,5 +127,9 @@ public sealed class TilemapTile : Behaviour
         return null;
     }
 
-    protected override void OnStart() => RefreshTile();
+    protected override void OnStart()
+    {
+        RefreshTile();
+        if (TilemapGameLogic.instance.Exists()) TilemapGameLogic.instance.tiles.Add(this);
+    }
 }

@@ -112,7 +112,7 @@ public sealed class AnimatorTests
         var door = CreateDoor();
         var first = door.Object.AddComponent<EventListener>();
         var second = door.Object.AddComponent<EventListener>();
-        using var log = new CapturedLog();
+        using var log = CaptureLogSink.Attach();
 
         // Three loops: the event time 0.25 s passes at 0.25, 1.25 and 2.25 s.
         for (var i = 0; i < 5; i++) world.Step(0.5f);

@@ -49,8 +49,8 @@ public class PathGraphServiceTests
         Navigation.Scan();
         var point = new Vector3(1.1f, 0f, 1.3f);
 
-        Assert.Equal(new Vector3(2, 0, 1), Navigation.Graph.NodePosition(Navigation.NearestNode(point)));
-        Assert.Equal(new Vector3(1, 0, 1), Navigation.Graph.NodePosition(Navigation.NearestNode(point, walkableOnly: false)));
+        Assert.Equal(new Vector3(2, 0, 1), Navigation.NodePosition(Navigation.NearestNode(point)));
+        Assert.Equal(new Vector3(1, 0, 1), Navigation.NodePosition(Navigation.NearestNode(point, walkableOnly: false)));
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public class PathGraphServiceTests
         new TileRoom(world, "...");
         Navigation.Scan();
         Navigation.FloorSource = null;
-        using var log = new CapturedLog();
+        using var log = CaptureLogSink.Attach();
 
         Navigation.Scan();
 

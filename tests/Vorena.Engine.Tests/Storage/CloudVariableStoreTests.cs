@@ -128,6 +128,38 @@ public sealed class CloudVariableStoreTests : IDisposable
         Assert.True(store.GetBool("unlock04"));
     }
 
+    [Fact]
+    public void ASaveLeavesAStoredValueItCannotReadUntilThatVariableIsWritten()
+    {
+        File.WriteAllText(folder.File(FileName), """{ "unlock02": { "value": true, "at": 3 }, "unlock03": true }""");
+        var store = Open();
+        DeclareLevels(store);
+
+        store.SetBool("unlock04", true);
+        store.Save();
+        Assert.Equal("""{"unlock02":{"value":true,"at":3},"unlock03":true,"unlock04":true}""", Minified(File.ReadAllText(store.FilePath)));
+
+        store.SetBool("unlock02", true);
+        store.Save();
+        Assert.Contains("\"unlock02\":true", Minified(File.ReadAllText(store.FilePath)));
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void StartingTheServiceOverANewerSaveNamesWhatItLeavesAloneInOneLine()
+    {
+        File.WriteAllText(folder.File(FileName), """{ "formatVersion": 4, "unlock02": true, "unlock03": "yes", "unlock13": true }""");
+        var store = Open();
+        DeclareLevels(store);
+
+        store.Initialise(true, true, true);
+
+        var line = Assert.Single(log.Entries).Text;
+        Assert.Contains(store.FilePath, line);
+        Assert.Contains("(formatVersion, unlock03, unlock13)", line);
+        Assert.True(store.GetBool("unlock02"));
+    }
+
     [Theory]
     [InlineData(MergeRule.Latest, true, false, true)]
     [InlineData(MergeRule.Latest, false, true, false)]

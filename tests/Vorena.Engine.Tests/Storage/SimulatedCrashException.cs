@@ -9,4 +9,14 @@ public sealed class SimulatedCrashException(AtomicWriteStage stage) : Exception(
     {
         if (reached == stage) throw new SimulatedCrashException(stage);
     });
+
+    /// <summary>Stops at the stage reached <paramref name="step"/> stages into the writes (0 is the first write's first).</summary>
+    public static AtomicFile CrashingAtStep(int step)
+    {
+        var reached = 0;
+        return new AtomicFile(stage =>
+        {
+            if (reached++ == step) throw new SimulatedCrashException(stage);
+        });
+    }
 }

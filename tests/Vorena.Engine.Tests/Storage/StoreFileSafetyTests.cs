@@ -8,6 +8,8 @@ namespace Vorena.Engine.Tests.Storage;
 /// <summary>What both stores do with a missing, damaged or newer file, and with a save cut short.</summary>
 public sealed class StoreFileSafetyTests : IDisposable
 {
+    private static readonly int stagesPerWrite = Enum.GetValues<AtomicWriteStage>().Length;
+
     private readonly TempFolder folder = new();
     private readonly CaptureLogSink log = CaptureLogSink.Attach();
 
@@ -134,33 +136,106 @@ public sealed class StoreFileSafetyTests : IDisposable
         Assert.Empty(log.Entries);
     }
 
-    public static TheoryData<StoreKind, AtomicWriteStage> CrashPoints()
+    /// <summary>Every stage of both writes of a save: the file's four, then its second copy's four.</summary>
+    public static TheoryData<StoreKind, int> CrashSteps()
     {
-        var data = new TheoryData<StoreKind, AtomicWriteStage>();
+        var data = new TheoryData<StoreKind, int>();
         foreach (var kind in StoreKind.All)
         {
-            foreach (var stage in Enum.GetValues<AtomicWriteStage>()) data.Add(kind, stage);
+            for (var step = 0; step < 2 * stagesPerWrite; step++) data.Add(kind, step);
         }
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(CrashPoints))]
-    public void ASaveCutShortAtAnyStageLeavesThePreviousSaveLoadable(StoreKind kind, AtomicWriteStage stage)
+    [MemberData(nameof(CrashSteps))]
+    public void ASaveCutShortAtAnyStepLeavesAWholeSaveLoadable(StoreKind kind, int step)
     {
-        var first = kind.Open(folder.Path);
-        first.SetProgress(true);
-        first.Save();
+        SaveProgress(kind);
 
-        var crashing = kind.Open(folder.Path, SimulatedCrashException.CrashingAt(stage));
+        var crashing = kind.Open(folder.Path, SimulatedCrashException.CrashingAtStep(step));
         crashing.SetProgress(false);
         Assert.Throws<SimulatedCrashException>(crashing.Save);
 
         var afterCrash = kind.Open(folder.Path);
-        Assert.True(afterCrash.HasProgress);
-        Assert.Empty(log.Entries);
+        var fileWasReplaced = step >= stagesPerWrite;
+        Assert.Equal(!fileWasReplaced, afterCrash.HasProgress);
+        var warning = Assert.Single(log.Entries).Text;
+        Assert.Contains("was interrupted", warning);
+        Assert.Contains(fileWasReplaced ? kind.FileName + ".bak.tmp" : kind.FileName + ".tmp", warning);
+        Assert.Equal([kind.FileName, kind.FileName + ".bak"], folder.FileNames());
+        kind.Open(folder.Path);
+        Assert.Single(log.Entries);
         afterCrash.Save();
-        Assert.Equal([kind.FileName], folder.FileNames());
+        Assert.Equal([kind.FileName, kind.FileName + ".bak"], folder.FileNames());
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void AFileDamagedAfterAWholeSaveIsRestoredFromItsCopyWithOneWarning(StoreKind kind, string damage)
+    {
+        SaveProgress(kind);
+        var path = folder.File(kind.FileName);
+        File.WriteAllBytes(path, Damaged(kind, damage));
+
+        var store = kind.Open(folder.Path);
+
+        Assert.True(store.HasProgress);
+        var warning = Assert.Single(log.Entries).Text;
+        Assert.Contains(path, warning);
+        Assert.Contains("restored the last save from " + path + ".bak", warning);
+        Assert.Equal([kind.FileName, kind.FileName + ".bak", kind.FileName + ".corrupt"], folder.FileNames());
+        Assert.True(kind.Open(folder.Path).HasProgress);
+        Assert.Single(log.Entries);
+    }
+
+    [Theory]
+    [MemberData(nameof(StoreKind.Both), MemberType = typeof(StoreKind))]
+    public void AMissingFileIsRestoredFromItsCopyWithOneWarning(StoreKind kind)
+    {
+        SaveProgress(kind);
+        File.Delete(folder.File(kind.FileName));
+
+        Assert.True(kind.Open(folder.Path).HasProgress);
+        Assert.True(kind.Open(folder.Path).HasProgress);
+        Assert.Contains("is missing; restored the last save", Assert.Single(log.Warnings));
+    }
+
+    [Theory]
+    [MemberData(nameof(StoreKind.Both), MemberType = typeof(StoreKind))]
+    public void WhenBothCopiesAreDamagedDefaultsAreUsedWithOneWarning(StoreKind kind)
+    {
+        SaveProgress(kind);
+        File.WriteAllText(folder.File(kind.FileName), "");
+        File.WriteAllText(folder.File(kind.FileName + ".bak"), "{ \"half");
+
+        var store = kind.Open(folder.Path);
+
+        Assert.False(store.HasProgress);
+        Assert.Contains("using defaults", Assert.Single(log.Entries).Text);
+    }
+
+    [Theory]
+    [MemberData(nameof(StoreKind.Both), MemberType = typeof(StoreKind))]
+    public void ADamagedCopyBesideAGoodFileIsIgnoredAndRewrittenByTheNextSave(StoreKind kind)
+    {
+        SaveProgress(kind);
+        var copy = folder.File(kind.FileName + ".bak");
+        File.WriteAllText(copy, "garbage");
+
+        var store = kind.Open(folder.Path);
+        Assert.True(store.HasProgress);
+        Assert.Empty(log.Entries);
+
+        store.Save();
+        Assert.Equal(File.ReadAllBytes(folder.File(kind.FileName)), File.ReadAllBytes(copy));
+    }
+
+    private void SaveProgress(StoreKind kind)
+    {
+        var store = kind.Open(folder.Path);
+        store.SetProgress(true);
+        store.Save();
     }
 
     private static byte[] Damaged(StoreKind kind, string damage)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorena.Engine.Diagnostics;
 using Vorena.Engine.Tweens;
 
 namespace Vorena.Engine.Tests.Tweens;
@@ -96,6 +97,23 @@ public sealed class TweenRunnerTests
     }
 
     [Fact]
+    public void ATargetIsTweeningOnlyWhileOneOfItsTweensRuns()
+    {
+        var other = new FakeTarget();
+        var tween = runner.Start(0.1f, Ease.Linear, target, progress.Add);
+        Assert.True(runner.IsTweening(target));
+        Assert.False(runner.IsTweening(other));
+
+        runner.Tick(0.2f);
+        Assert.False(runner.IsTweening(target));
+
+        runner.Start(1f, Ease.Linear, target, progress.Add);
+        runner.KillAll(target);
+        Assert.False(runner.IsTweening(target));
+        Assert.False(tween.IsRunning);
+    }
+
+    [Fact]
     public void ATweenStartedDuringATickWritesFromTheNextTick()
     {
         runner.Start(0.1f, Ease.Linear, target, p =>
@@ -113,7 +131,7 @@ public sealed class TweenRunnerTests
     [Fact]
     public void AThrowingWriteIsLoggedAndEndsOnlyThatTween()
     {
-        using var log = new Sequences.LogCapture();
+        using var log = CaptureLogSink.Attach();
         var broken = runner.Start(1f, Ease.Linear, target, _ => throw new InvalidOperationException("no transform"));
         runner.Start(1f, Ease.Linear, target, progress.Add);
 

@@ -5,6 +5,8 @@ internal sealed class ObjectRegistry
 {
     private readonly List<SceneObject> objects = [];
 
+    public int LiveCount => objects.Count(candidate => candidate.IsAlive);
+
     public void Add(SceneObject sceneObject) => objects.Add(sceneObject);
 
     public SceneObject? FindByName(string name)

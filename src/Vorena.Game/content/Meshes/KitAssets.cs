@@ -5,41 +5,42 @@ using Vorena.Engine.Rendering;
 namespace Vorena.Game.Content.Meshes;
 
 /// <summary>
-/// What scene files need to draw the kit: its meshes in every world's library under the <see cref="KitMeshes"/>
-/// names, and the materials renderers name. The kit meshes carry their colours, so "Kit" is plain white;
-/// "KitShadow" is its see-through twin for the soft shadow blobs.
+/// Lets scene files draw the procedural kit: every world holds the kit meshes under <see cref="KitMeshes"/>' names,
+/// and a renderer's materials are named "Kit" (the mesh's own colours), "Shadow" (see-through, for the soft blobs
+/// under things) or a colour "#rrggbb" / "#rrggbbaa" that tints the mesh (see-through when its alpha is below 1).
 /// </summary>
 public static class KitAssets
 {
     public const string KitMaterial = "Kit";
-    public const string ShadowMaterial = "KitShadow";
-
-    // Built once a process: every world of a test run draws the same kit.
-    private static readonly Lazy<MeshLibrary> kit = new(() =>
-    {
-        var library = new MeshLibrary();
-        KitMeshes.AddTo(library, LevelPalette.Peach);
-        return library;
-    });
+    public const string ShadowMaterial = "Shadow";
 
     public static void Register(AssetResolvers assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        assets.Register<Material>(name => name switch
-        {
-            KitMaterial => new Material(KitMaterial, Color.White),
-            ShadowMaterial => new Material(ShadowMaterial, Color.White, transparent: true),
-            _ => null,
-        });
+        assets.Register<Material>(MaterialNamed);
     }
 
-    /// <summary>Adds every kit mesh the world's library does not hold yet.</summary>
     public static void AddMeshes(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        foreach (var name in kit.Value.Names)
+        KitMeshes.AddTo(world.Meshes, LevelPalette.Peach);
+    }
+
+    /// <summary>A new material for the name, or null when the name is neither a kit material nor a colour.</summary>
+    public static Material? MaterialNamed(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (name == KitMaterial) return new Material(name, Color.White);
+        if (name == ShadowMaterial) return new Material(name, Color.White, transparent: true);
+        if (!name.StartsWith('#')) return null;
+        try
         {
-            if (!world.Meshes.Contains(name) && kit.Value.TryGet(name, out var mesh)) world.Meshes.Add(name, mesh);
+            var color = Color.FromHex(name);
+            return new Material(name, color, transparent: color.A < 1f);
+        }
+        catch (FormatException)
+        {
+            return null;
         }
     }
 }

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Vorena.Engine;
+using Vorena.Engine.Animation;
+using Vorena.Engine.Navigation;
+using Vorena.Engine.Tweens;
+using Vorena.Game.Characters;
+using Vorena.Game.Hosting;
+using Vorena.Game.Shell;
+using Vorena.Game.Tests.Reliability.Fixtures;
+
+namespace Vorena.Game.Tests.Reliability;
+
+/// <summary>The invariants catch what they are for, and a failing random run can be replayed to its frame.</summary>
+public sealed class InvariantTests
+{
+    private const string Room = "SandboxRoom";
+
+    [Fact]
+    public void AFaultMetInRandomPlayIsReportedWithItsSeedAndFrameAndTheSameSeedMeetsItAtTheSameFrame()
+    {
+        static RandomPlayRun PlayWithFault(int seed) => RandomPlayRun.Play(Room, seed, frames: 3000,
+            harness => harness.World.CreateObject("Fault").AddComponent<FaultOnRelease>());
+
+        var run = PlayWithFault(seed: 5);
+        var replay = PlayWithFault(seed: 5);
+        var other = PlayWithFault(seed: 6);
+
+        var violation = Assert.IsType<PlayViolation>(run.Violation);
+        Assert.Contains(FaultOnRelease.Message, violation.What, StringComparison.Ordinal);
+        Assert.Contains("seed 5", run.Report, StringComparison.Ordinal);
+        Assert.Contains($"frame {violation.Frame}", run.Report, StringComparison.Ordinal);
+        Assert.Contains(RandomPlayRun.SeedVariable + "=5", run.Report, StringComparison.Ordinal);
+        Assert.Equal(violation, replay.Violation);
+        Assert.NotEqual(violation.Frame, other.Violation!.Frame);
+        Assert.True(run.FramesPlayed < 3000, run.Report);
+    }
+
+    [Fact]
+    public void TheWatchNamesTheFrameOfTheFirstViolationAndKeepsIt()
+    {
+        using var harness = new GameHarness(Room);
+        using var watch = InvariantWatch.Install(harness.World);
+        harness.World.CreateObject("Fault").AddComponent<FaultOnRelease>();
+        harness.Step(10);
+        Assert.Null(watch.Violation);
+
+        harness.TapScreen(new Vector2(10, 10));
+        harness.TapScreen(new Vector2(10, 10));
+        harness.TapScreen(new Vector2(10, 10));
+        var frame = harness.World.Time.FrameCount;
+        harness.World.LoadScene(Room);
+        harness.Step(5);
+
+        Assert.Equal(new PlayViolation(frame, Room, watch.Violation!.What), watch.Violation);
+        Assert.StartsWith("an error was logged", watch.Violation.What, StringComparison.Ordinal);
+    }
+
+    public enum PlayerPlacement { OnATile, OnTheRaisedStep, BesideTheFloor, AboveTheFloor, StoppedBesideTheFloor, HeldBesideTheFloor, TweenedBesideTheFloor, RidingBesideTheFloor, WithoutGravityAboveTheFloor }
+
+    [Theory]
+    [InlineData(PlayerPlacement.OnATile, true)]
+    [InlineData(PlayerPlacement.OnTheRaisedStep, true)]
+    [InlineData(PlayerPlacement.BesideTheFloor, false)]
+    [InlineData(PlayerPlacement.AboveTheFloor, false)]
+    [InlineData(PlayerPlacement.StoppedBesideTheFloor, true)]
+    [InlineData(PlayerPlacement.HeldBesideTheFloor, true)]
+    [InlineData(PlayerPlacement.TweenedBesideTheFloor, true)]
+    [InlineData(PlayerPlacement.RidingBesideTheFloor, true)]
+    [InlineData(PlayerPlacement.WithoutGravityAboveTheFloor, true)]
+    public void VorenaMustStandOnAWalkableTileUnlessAScriptMovesHer(PlayerPlacement placement, bool holds)
+    {
+        using var harness = new GameHarness(Room);
+        var world = harness.World;
+        world.Navigation.FloorSource = new ChildTileFloor("Floor");
+        world.Navigation.Scan();
+        var rig = world.CreateObject("VorenaRig");
+        rig.Tag = PlayerStandsOnTheFloor.PlayerTag;
+        var agent = rig.AddComponent<PathAgent>();
+        var controller = rig.AddComponent<AIController>();
+        var step = harness.Find("Floor").Transform.Find("SandboxTile_3_-1")!.Position;
+        var tile = harness.Find("Floor").Transform.Find("SandboxTile_0_0")!.Position;
+        var beside = tile + new Vector3(-3f, 0f, 0f);
+        var above = tile + new Vector3(0f, 2.5f, 0f);
+        rig.Transform.Position = placement switch
+        {
+            PlayerPlacement.OnATile => tile + new Vector3(0.4f, 0f, -0.3f),
+            PlayerPlacement.OnTheRaisedStep => step,
+            PlayerPlacement.AboveTheFloor or PlayerPlacement.WithoutGravityAboveTheFloor => above,
+            _ => beside,
+        };
+        switch (placement)
+        {
+            case PlayerPlacement.StoppedBesideTheFloor: controller.isStop = true; break;
+            case PlayerPlacement.HeldBesideTheFloor: agent.canMove = false; break;
+            case PlayerPlacement.TweenedBesideTheFloor: rig.Transform.MoveTo(tile, 1f); break;
+            case PlayerPlacement.RidingBesideTheFloor: rig.Transform.SetParent(world.CreateObject("Goat").Transform, keepWorldPlacement: true); break;
+            case PlayerPlacement.WithoutGravityAboveTheFloor: agent.gravity = Vector3.Zero; break;
+        }
+
+        var problem = new PlayerStandsOnTheFloor().Check(world);
+
+        Assert.True(holds == (problem is null), problem ?? "no violation was found");
+        if (!holds) Assert.Contains("'VorenaRig'", problem, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ASceneWithoutVorenaOrWithoutFloorIsJudgedOnlyWhenSheIsThere()
+    {
+        using var harness = new GameHarness(Room);
+        var invariant = new PlayerStandsOnTheFloor();
+        Assert.Null(invariant.Check(harness.World));
+
+        harness.World.CreateObject("VorenaRig").Tag = PlayerStandsOnTheFloor.PlayerTag;
+
+        Assert.Contains("has no walkable tile", invariant.Check(harness.World), StringComparison.Ordinal);
+    }
+
+    public enum SceneExit { ThroughTheChanger, ThroughTheSplash, DirectLoad, DirectReload, ChangerWithoutAnimator }
+
+    [Theory]
+    [InlineData(SceneNames.Menu, SceneExit.ThroughTheChanger, null)]
+    [InlineData(SceneNames.Splash, SceneExit.ThroughTheSplash, null)]
+    [InlineData(SceneNames.Menu, SceneExit.DirectLoad, "from 'MenuScene' to 'SandboxRoom'")]
+    [InlineData(Room, SceneExit.DirectLoad, "from 'SandboxRoom' to 'MenuScene'")]
+    [InlineData(SceneNames.Menu, SceneExit.DirectReload, "from 'MenuScene' to 'MenuScene'")]
+    [InlineData(SceneNames.Menu, SceneExit.ChangerWithoutAnimator, "from 'MenuScene' to 'SandboxRoom'")]
+    public void ASceneIsLeftOnlyBehindTheChangersFadeOrFromTheSplash(string scene, SceneExit exit, string? violation)
+    {
+        using var harness = new GameHarness(scene);
+        using var watch = InvariantWatch.Install(harness.World,
+            new SceneChangesBehindAFade(harness.World));
+        var next = scene == Room ? SceneNames.Menu : Room;
+        var loads = 0;
+        harness.World.SceneLoaded += (_, _) => loads++;
+        harness.Step(5);
+        switch (exit)
+        {
+            case SceneExit.ThroughTheChanger: LevelChanger.instance!.FadeToLevel(next); break;
+            case SceneExit.DirectLoad: harness.World.LoadScene(next); break;
+            case SceneExit.DirectReload: harness.World.LoadScene(scene); break;
+            case SceneExit.ChangerWithoutAnimator:
+                harness.World.Destroy(LevelChanger.instance!.GetComponent<Animator>()!);
+                harness.Step();
+                LevelChanger.instance!.FadeToLevel(next);
+                break;
+        }
+
+        var expected = exit == SceneExit.ThroughTheSplash ? SceneNames.Menu : exit == SceneExit.DirectReload ? scene : next;
+        Assert.True(harness.Until(() => loads == 1, seconds: 10f));
+        harness.Step(3);
+
+        Assert.Equal(expected, harness.World.ActiveScene.Name);
+        if (violation is null) Assert.Null(watch.Violation);
+        else Assert.Contains(violation, watch.Violation?.What, StringComparison.Ordinal);
+    }
+}

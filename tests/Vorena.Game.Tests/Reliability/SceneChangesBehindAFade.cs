@@ -1,0 +1,51 @@
+using Vorena.Engine;
+using Vorena.Engine.UI;
+using Vorena.Game.Shell;
+
+namespace Vorena.Game.Tests.Reliability;
+
+/// <summary>
+/// A scene is left only once the scene changer has faded the screen fully out, except the splash, which opens the
+/// menu directly. A scene that reloads itself counts as a change.
+/// </summary>
+internal sealed class SceneChangesBehindAFade : IPlayInvariant, IDisposable
+{
+    private const float OpaqueAlpha = 0.99f;
+    private const string FadeOutState = "FadeOut";
+
+    private readonly World world;
+    private string? leftScene;
+    private bool wasFadedOut;
+
+    public SceneChangesBehindAFade(World world)
+    {
+        this.world = world;
+        world.SceneUnloaded += OnSceneUnloaded;
+    }
+
+    public string? Check(World world)
+    {
+        string? problem = null;
+        if (leftScene is { } from)
+        {
+            var to = world.ActiveScene.Name;
+            var isSplashOpeningTheMenu = from == SceneNames.Splash && to == SceneNames.Menu;
+            if (!wasFadedOut && !isSplashOpeningTheMenu)
+                problem = $"the scene changed from '{from}' to '{to}' without the scene changer's fade";
+            leftScene = null;
+        }
+        wasFadedOut = IsFadedOut();
+        return problem;
+    }
+
+    public void Dispose() => world.SceneUnloaded -= OnSceneUnloaded;
+
+    private void OnSceneUnloaded(Scene scene) => leftScene = scene.Name;
+
+    private static bool IsFadedOut()
+    {
+        var changer = LevelChanger.instance;
+        if (!changer.Exists() || changer.GetComponent<UiImage>() is not { } screen) return false;
+        return changer.anim is { CurrentStateName: FadeOutState } && screen.color.W >= OpaqueAlpha;
+    }
+}

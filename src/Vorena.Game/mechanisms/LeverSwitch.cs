@@ -71,6 +71,7 @@ public sealed class LeverSwitch : Behaviour
     private IEnumerator SwitchLever(bool towardsLeft, bool withCharacter)
     {
         isSwitchingLever = true;
+        SetPushOrPull(false);
         var rig = withCharacter ? AIController.instance : null;
         var character = withCharacter ? Character.instance : null;
         var carried = character.Exists() && (character.isHoldingMusicSheet || character.isHoldingSaxophone);
@@ -120,6 +121,7 @@ public sealed class LeverSwitch : Behaviour
             yield return Wait.Seconds(ScriptedSwitchSeconds);
         }
 
+        SetPushOrPull(true);
         isSwitchingLever = false;
     }
 
@@ -128,5 +130,10 @@ public sealed class LeverSwitch : Behaviour
         if (character.itemHolded.Exists()) character.itemHolded.SetActive(shown);
         character.IsHoldingItem(shown);
         if (shown) character.PlayHoldingItem();
+    }
+
+    private static void SetPushOrPull(bool allowed)
+    {
+        if (TilemapGameLogic.instance.Exists()) TilemapGameLogic.instance.canPushOrPull = allowed;
     }
 }

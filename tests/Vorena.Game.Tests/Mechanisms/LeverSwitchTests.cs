@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorena.Game.Mechanisms;
 using Vorena.Game.Tests.Mechanisms.Fixtures;
+using Vorena.Game.Tilemap;
 
 namespace Vorena.Game.Tests.Mechanisms;
 
@@ -22,6 +23,7 @@ public sealed class LeverSwitchTests
 
         Assert.True(lever.isSwitchingLever);
         Assert.True(room.Vorena.isStop);
+        Assert.False(TilemapGameLogic.instance!.canPushOrPull);
         Assert.False(lever.isSwitchedOn);
         room.Harness.StepSeconds(0.5f);
         Assert.Equal(180f, room.Vorena.Transform.EulerAngles.Y, 1);
@@ -35,6 +37,7 @@ public sealed class LeverSwitchTests
         Assert.True(room.Harness.Until(() => !lever.isSwitchingLever, seconds: 2f));
         Assert.False(room.Vorena.isStop);
         Assert.True(room.Figure.isStickToParent);
+        Assert.True(TilemapGameLogic.instance.canPushOrPull);
 
         room.Harness.TapWorld(leverModel);
         room.Harness.StepSeconds(0.5f);

@@ -26,6 +26,8 @@ public sealed class ProceduralMeshTests
         { "lever handle", LeverMesh.BuildHandle },
         { "jump icon", JumpIconMesh.Build },
         { "light sensor", LightSensorMesh.Build },
+        { "light lamp", LightLampMesh.Build },
+        { "light halo", LightShaftMesh.BuildHalo },
     };
 
     [Theory]
@@ -66,6 +68,7 @@ public sealed class ProceduralMeshTests
     [InlineData("lever housing")]
     [InlineData("jump icon")]
     [InlineData("light sensor")]
+    [InlineData("light lamp")]
     public void PropsStandOnTheWalkingSurface(string name)
     {
         var bounds = Build(name).Bounds;

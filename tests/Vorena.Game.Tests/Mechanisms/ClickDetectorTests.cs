@@ -14,8 +14,9 @@ public sealed class ClickDetectorTests
     public void ATapOnTheIconIsReportedAndStaysUntilClearedWithoutMovingHerWhileATapOnATileIsNot()
     {
         using var room = new MechanismsRoom();
+        room.Harness.Find("Script").SetActive(false);
         var detector = room.Get<ClickDetector>("JumpIcon");
-        room.WalkTo(new Vector3(2f, 0f, -4f));
+        room.WalkTo(new Vector3(2f, 0f, -3f));
         Assert.False(detector.isActive);
         var start = room.Vorena.Transform.Position;
 

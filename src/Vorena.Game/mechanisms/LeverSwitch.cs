@@ -61,10 +61,8 @@ public sealed class LeverSwitch : Behaviour
 
     private void OnTapped(SceneObject tapped)
     {
-        if (!ReferenceEquals(tapped, Object) && !ReferenceEquals(tapped, mechanismObject)) return;
-        if (!TapActivation.CheckActivateDist(Transform, activateDistance)) return;
+        if (!TapActivation.IsWithinHand(this, tapped, mechanismObject, activateDistance)) return;
         if (!isAbleToSwitchLever || isSwitchingLever) return;
-        if (Character.instance.Exists() && Character.instance.isMoving) return;
         StartSequence(SwitchLever(towardsLeft: isSwitchedOff, withCharacter: true));
     }
 

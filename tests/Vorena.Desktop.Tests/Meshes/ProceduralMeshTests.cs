@@ -28,6 +28,9 @@ public sealed class ProceduralMeshTests
         { "light sensor", LightSensorMesh.Build },
         { "light lamp", LightLampMesh.Build },
         { "light halo", LightShaftMesh.BuildHalo },
+        { "window wall", WindowMesh.BuildWall },
+        { "window pane", WindowMesh.BuildPane },
+        { "window shadow figure", WindowMesh.BuildShadowFigure },
     };
 
     [Theory]
@@ -69,6 +72,7 @@ public sealed class ProceduralMeshTests
     [InlineData("jump icon")]
     [InlineData("light sensor")]
     [InlineData("light lamp")]
+    [InlineData("window wall")]
     public void PropsStandOnTheWalkingSurface(string name)
     {
         var bounds = Build(name).Bounds;

@@ -29,6 +29,9 @@ public static class KitMeshes
     public const string WindowCurtain = "WindowCurtain";
     public const string WindowShadowFigure = "WindowShadowFigure";
     public const string WindowBloodPool = "WindowBloodPool";
+    public const string TurnableMirror = "TurnableMirror";
+    public const string LightTower = "LightTower";
+    public const string WalkMirror = "WalkMirror";
 
     /// <summary>Adds every kit mesh, coloured with <paramref name="palette"/>, under the names above.</summary>
     public static void AddTo(MeshLibrary library, LevelPalette palette)
@@ -58,5 +61,8 @@ public static class KitMeshes
         library.Add(WindowCurtain, WindowMesh.BuildCurtain());
         library.Add(WindowShadowFigure, WindowMesh.BuildShadowFigure());
         library.Add(WindowBloodPool, WindowMesh.BuildBloodPool());
+        library.Add(TurnableMirror, LightMirrorMesh.BuildTurnable());
+        library.Add(LightTower, LightMirrorMesh.BuildTower());
+        library.Add(WalkMirror, LightMirrorMesh.BuildWalkThrough());
     }
 }

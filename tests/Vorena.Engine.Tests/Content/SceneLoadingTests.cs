@@ -1,7 +1,7 @@
-using Vorena.Engine.Diagnostics;
 using System.Numerics;
-using Vorena.Engine.Rendering;
 using Vorena.Engine.Content;
+using Vorena.Engine.Diagnostics;
+using Vorena.Engine.Rendering;
 using Vorena.Engine.Tests.Content.Fixtures;
 using Vorena.Engine.Tests.Core.Fixtures;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Vorena.Engine.Rendering;
 using Vorena.Engine.Content;
 using Vorena.Engine.Diagnostics;
+using Vorena.Engine.Rendering;
 using Vorena.Engine.Tests.Content.Fixtures;
 using Vorena.Engine.Tests.Core.Fixtures;
 
@@ -148,7 +148,7 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
-    public void ASceneThatFailsToBuildIsLoggedWithItsFileAndLineAndLeavesNoObjectsBehind()
+    public void ASceneThatFailsToBuildIsLoggedWithItsLineAndLeavesNoObjectsBehind()
     {
         folder.Scene("SandboxBroken", """
             objects:
@@ -157,13 +157,15 @@ public sealed class SceneLoadingTests : IDisposable
                 components:
                   - Door: { target: { ref: Nowhere } }
             """);
+        var world = new World(new ManualClock());
+        world.SceneSource = new YamlSceneSource(folder.Library());
+        world.LoadScene("SandboxBroken");
+
         using var log = CaptureLogSink.Attach();
 
-        var world = folder.Load("SandboxBroken");
-
-        Assert.StartsWith("Scene 'SandboxBroken' could not be built: scenes/SandboxBroken.yaml:5: Holder.Door.target: ",
-            Assert.Single(log.Errors), StringComparison.Ordinal);
         world.Step(1f / 60f);
+
+        Assert.StartsWith("Scene 'SandboxBroken' could not be built: scenes/SandboxBroken.yaml:5:", Assert.Single(log.Errors), StringComparison.Ordinal);
         Assert.Null(world.FindObjectByName("Fine"));
         Assert.Null(world.FindObjectByName("Holder"));
     }

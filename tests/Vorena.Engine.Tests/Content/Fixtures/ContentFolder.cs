@@ -43,24 +43,25 @@ internal sealed class ContentFolder : IDisposable
     /// <summary>A world whose scene source is this folder, stepped once so <paramref name="scene"/> is built.</summary>
     public World Load(string scene, ContentLibrary? library = null)
     {
-        var world = NewWorld(library ?? Library());
+        var world = new World(new ManualClock());
+        var content = library ?? Library();
+        content.Project.ApplyTo(world.Layers);
+        world.SceneSource = new YamlSceneSource(content);
         world.LoadScene(scene);
         world.Step(1f / 60f);
         return world;
     }
 
-    /// <summary>Builds <paramref name="scene"/> straight through the scene source, where a content error is thrown, not logged.</summary>
-    public void Build(string scene)
-    {
-        var world = NewWorld(Library());
-        world.SceneSource!.Build(world, scene);
-    }
-
-    private static World NewWorld(ContentLibrary content)
+    /// <summary>
+    /// Builds <paramref name="scene"/> straight from the loader, outside the frame loop (which logs a failed build
+    /// and goes on), so a content error reaches the caller as the loader's exception.
+    /// </summary>
+    public World Build(string scene)
     {
         var world = new World(new ManualClock());
+        var content = Library();
         content.Project.ApplyTo(world.Layers);
-        world.SceneSource = new YamlSceneSource(content);
+        using (world.BeginBatch()) new YamlSceneSource(content).Build(world, scene);
         return world;
     }
 

@@ -18,9 +18,6 @@ public sealed class InvariantTests
     [Fact]
     public void AFaultMetInRandomPlayIsReportedWithItsSeedAndFrameAndTheSameSeedMeetsItAtTheSameFrame()
     {
-        static RandomPlayRun PlayWithFault(int seed) => RandomPlayRun.Play(Room, seed, frames: 3000,
-            harness => harness.World.CreateObject("Fault").AddComponent<FaultOnRelease>());
-
         var run = PlayWithFault(seed: 5);
         var replay = PlayWithFault(seed: 5);
         var other = PlayWithFault(seed: 6);
@@ -33,6 +30,23 @@ public sealed class InvariantTests
         Assert.Equal(violation, replay.Violation);
         Assert.NotEqual(violation.Frame, other.Violation!.Frame);
         Assert.True(run.FramesPlayed < 3000, run.Report);
+    }
+
+    [Fact]
+    public void AFrameThatNeverEndsIsReportedAsAFreezeWithItsSeedAndFrame()
+    {
+        FreezeOnRelease.thaw.Reset();
+        var clean = RandomPlayRun.Play(Room, seed: 5, frames: 3000);
+        var run = RandomPlayRun.Play(Room, seed: 5, frames: 3000,
+            harness => harness.World.CreateObject("Freeze").AddComponent<FreezeOnRelease>(), TimeSpan.FromSeconds(0.5));
+        FreezeOnRelease.thaw.Set();
+
+        Assert.True(run.WaitForFrozenRun(TimeSpan.FromSeconds(10)));
+        Assert.Null(clean.Violation);
+        var violation = Assert.IsType<PlayViolation>(run.Violation);
+        Assert.StartsWith("the game froze", violation.What, StringComparison.Ordinal);
+        Assert.Contains("seed 5", run.Report, StringComparison.Ordinal);
+        Assert.Equal(PlayWithFault(seed: 5).Violation!.Frame, violation.Frame);
     }
 
     [Fact]
@@ -54,6 +68,9 @@ public sealed class InvariantTests
         Assert.Equal(new PlayViolation(frame, Room, watch.Violation!.What), watch.Violation);
         Assert.StartsWith("an error was logged", watch.Violation.What, StringComparison.Ordinal);
     }
+
+    private static RandomPlayRun PlayWithFault(int seed) => RandomPlayRun.Play(Room, seed, frames: 3000,
+        harness => harness.World.CreateObject("Fault").AddComponent<FaultOnRelease>());
 
     public enum PlayerPlacement { OnATile, OnTheRaisedStep, BesideTheFloor, AboveTheFloor, StoppedBesideTheFloor, HeldBesideTheFloor, TweenedBesideTheFloor, RidingBesideTheFloor, WithoutGravityAboveTheFloor }
 

@@ -1,5 +1,4 @@
 using Vorena.Desktop.Hosting;
-using Vorena.Engine.Diagnostics;
 
 namespace Vorena.Desktop;
 
@@ -15,16 +14,10 @@ public static class Program
             Console.WriteLine(HostOptionsParser.Usage);
             return 0;
         }
-        if (!FrameSourceCatalog.TryCreate(options, out var source, out error)) return UsageError(error);
-        var sink = new ConsoleLogSink();
-        Log.AddSink(sink);
-        try
+        if (!GameSession.TryStart(options, out var session, out error)) return UsageError(error);
+        using (session)
         {
-            return new GameWindow(options, source).Run();
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
+            return new GameWindow(options, session).Run();
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorena.Engine;
 using Vorena.Engine.Physics;
 
 namespace Vorena.Bench.Physics;
@@ -27,6 +28,16 @@ internal static class TileField
                 boxes.Add(new OrientedBox(floor + Vector3.UnitY, TileHalf));
         }
         return boxes;
+    }
+
+    /// <summary>A new object at <paramref name="position"/> with a box collider of <paramref name="size"/>.</summary>
+    public static BoxCollider PlaceBox(World world, string name, Vector3 position, Vector3 size)
+    {
+        SceneObject body = world.CreateObject(name);
+        body.Transform.Position = position;
+        var box = body.AddComponent<BoxCollider>();
+        box.size = size;
+        return box;
     }
 
     public static Vector3 TileCentre(int index) => new(index % Columns, 0f, index / Columns % FullRows);

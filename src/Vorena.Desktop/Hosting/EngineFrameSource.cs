@@ -1,14 +1,15 @@
 using Vorena.Engine;
 using Vorena.Engine.Rendering;
+using Vorena.Engine.UI;
 
 namespace Vorena.Desktop.Hosting;
 
 /// <summary>
 /// Plays a world in the window: each frame hands it the window's size and input, steps it, and extracts what to
-/// draw. A long frame (a stall, a dragged window) is stepped as <see cref="LongestStep"/> so the game slows down
+/// draw: the 3D frame and the UI. A long frame (a stall, a dragged window) is stepped as <see cref="LongestStep"/> so the game slows down
 /// instead of jumping.
 /// </summary>
-public sealed class EngineFrameSource(World world, bool stepLogic = true) : IFrameSource
+public sealed class EngineFrameSource(World world, bool stepLogic = true)
 {
     public const float LongestStep = 0.1f;
 
@@ -18,6 +19,8 @@ public sealed class EngineFrameSource(World world, bool stepLogic = true) : IFra
 
     public RenderFrame Frame { get; } = new();
 
+    public UiDrawList Ui { get; } = new();
+
     public void Step(float deltaSeconds, in HostInput input)
     {
         world.Screen.Width = input.ScreenWidth;
@@ -25,6 +28,7 @@ public sealed class EngineFrameSource(World world, bool stepLogic = true) : IFra
         Feed(input);
         if (stepLogic) world.Step(Math.Clamp(deltaSeconds, 0f, LongestStep));
         extractor.Extract(world, Frame);
+        Ui.Build(world);
     }
 
     /// <summary>A press and release inside one frame reach the world as both.</summary>

@@ -1,19 +1,18 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
-using Vorena.Desktop.Audio;
 using Vorena.Desktop.Rendering;
+using Vorena.Game.Hosting;
 
 namespace Vorena.Desktop.Hosting;
 
 /// <summary>
-/// The native window and its loop: reads the mouse and keys, steps the frame source, draws, and serves the
-/// screenshot and benchmark runs. Everything here runs on the window's thread.
+/// The native window and its loop: reads the mouse and keys, steps the game, draws it, and serves the screenshot
+/// and benchmark runs. Everything here runs on the window's thread.
 /// </summary>
-public sealed class GameWindow(HostOptions options, IFrameSource source)
+public sealed class GameWindow(HostOptions options, GameSession session)
 {
-    public const int TargetFrameRate = 60;
-    private const float FixedStep = 1f / TargetFrameRate;
+    private const float FixedStep = 1f / 60f;
 
     public int Run()
     {
@@ -29,12 +28,10 @@ public sealed class GameWindow(HostOptions options, IFrameSource source)
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(benchmark ? 0 : TargetFrameRate);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         int exitCode;
-        // GL and audio resources must be released while the window and device still exist.
-        using (var audio = AudioDevice.Open(options.Mute))
-        using (var renderer = new FrameRenderer(ContentPaths.Root))
+        // GL resources must be released while the window still exists.
+        using (var renderer = new FrameRenderer(GameBootstrap.DefaultContentRoot))
         {
             exitCode = benchmark ? Benchmark(renderer, options.BenchFrames!.Value) : Play(renderer);
         }
@@ -48,6 +45,8 @@ public sealed class GameWindow(HostOptions options, IFrameSource source)
         while (!Raylib.WindowShouldClose())
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            // The game names its frame rate (the splash sets it); the window keeps to it.
+            Raylib.SetTargetFPS(session.World.Time.TargetFrameRate);
             var step = options.FixedTimeStep ? FixedStep : Raylib.GetFrameTime();
             RenderOneFrame(renderer, step);
             frames++;
@@ -63,6 +62,7 @@ public sealed class GameWindow(HostOptions options, IFrameSource source)
 
     private int Benchmark(FrameRenderer renderer, int frameCount)
     {
+        Raylib.SetTargetFPS(0);
         var frameMs = new List<double>(frameCount);
         long peakManaged = 0;
         var clock = Stopwatch.StartNew();
@@ -74,15 +74,15 @@ public sealed class GameWindow(HostOptions options, IFrameSource source)
             peakManaged = Math.Max(peakManaged, GC.GetTotalMemory(false));
         }
         using var process = Process.GetCurrentProcess();
-        Console.WriteLine($"bench: {FrameStatistics.From(frameMs, peakManaged, process.PeakWorkingSet64)}");
+        Console.WriteLine($"bench: {session.World.ActiveScene.Name}, {(options.NoLogic ? "drawing only" : "game")}: {FrameStatistics.From(frameMs, peakManaged, process.PeakWorkingSet64)}");
         return 0;
     }
 
     private void RenderOneFrame(FrameRenderer renderer, float step)
     {
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        source.Step(step, ReadInput(width, height));
-        renderer.Render(source.Frame, width, height);
+        session.Frames.Step(step, ReadInput(width, height));
+        renderer.Render(session.Frames.Frame, session.Frames.Ui, width, height);
         renderer.Present(width, height);
     }
 

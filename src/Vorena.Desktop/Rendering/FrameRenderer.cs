@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Vorena.Engine.Rendering;
+using Vorena.Engine.UI;
 
 namespace Vorena.Desktop.Rendering;
 
@@ -16,7 +17,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly ShaderProgram post;
     private readonly BloomChain bloom = new();
     private readonly UiFont font;
-    private readonly UiRenderer ui;
+    private readonly UiRenderer uiRenderer;
     private readonly Texture2D noGlow;
 
     public FrameRenderer(string contentDirectory)
@@ -25,7 +26,7 @@ public sealed class FrameRenderer : IDisposable
         scene = new SceneRenderer(shaders);
         post = new ShaderProgram(shaders, "post.vs", "bloom.fs");
         font = new UiFont(Path.Combine(contentDirectory, "fonts"));
-        ui = new UiRenderer(font);
+        uiRenderer = new UiRenderer(font);
         var black = Raylib.GenImageColor(1, 1, Raylib_cs.Color.Black);
         noGlow = Raylib.LoadTextureFromImage(black);
         Raylib.UnloadImage(black);
@@ -33,7 +34,7 @@ public sealed class FrameRenderer : IDisposable
 
     public RenderTexture2D FrameTarget => targets.Frame;
 
-    public void Render(RenderFrame frame, int width, int height)
+    public void Render(RenderFrame frame, UiDrawList ui, int width, int height)
     {
         targets.Ensure(width, height);
         Raylib.BeginTextureMode(targets.Scene);
@@ -52,7 +53,7 @@ public sealed class FrameRenderer : IDisposable
         });
 
         Raylib.BeginTextureMode(targets.Frame);
-        ui.Draw(frame.Ui, height);
+        uiRenderer.Draw(ui.Items, height);
         Raylib.EndTextureMode();
     }
 

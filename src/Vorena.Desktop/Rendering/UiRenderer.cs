@@ -1,86 +1,72 @@
 using System.Numerics;
 using Raylib_cs;
-using Vorena.Engine.Rendering;
-using Vorena.Engine.Rendering.Ui;
+using Vorena.Engine.UI;
 using RaylibColor = Raylib_cs.Color;
+using EngineColor = Vorena.Engine.Rendering.Color;
 
 namespace Vorena.Desktop.Rendering;
 
-/// <summary>Draws the UI commands over the finished 3D image, turning engine rectangles (y up) into raylib's (y down).</summary>
+/// <summary>
+/// Draws the world's UI over the finished 3D image, back to front, turning engine rectangles (y up) into
+/// raylib's (y down). Images name their shape through <see cref="UiSprites"/>; a button's image shows its state.
+/// </summary>
 public sealed class UiRenderer(UiFont font)
 {
-    private const int CornerSegments = 8;
     private const float PressDepth = 4f;
 
-    public void Draw(IReadOnlyList<UiCommand> commands, int screenHeight)
+    public void Draw(IReadOnlyList<UiDrawItem> items, int screenHeight)
     {
-        foreach (var command in commands)
+        foreach (var item in items)
         {
-            switch (command)
-            {
-                case UiImage image:
-                    FillRounded(ToRaylib(image.Rect, screenHeight), image.CornerRadius, image.Color.ToRaylib());
-                    break;
-                case UiText text:
-                    DrawText(ToRaylib(text.Rect, screenHeight), text.Text, text.Size, text.Color, text.Alignment);
-                    break;
-                case UiButton button:
-                    DrawButton(button, screenHeight);
-                    break;
-            }
+            var rect = ToRaylib(item.Rect, screenHeight);
+            var color = ToColor(item.Color);
+            if (item.Kind == UiDrawKind.Text) DrawText(rect, item.Text ?? "", item.FontSize, color, item.Alignment);
+            else if (item.ButtonState is { } state) DrawButtonFace(rect, item.Sprite, color, state);
+            else UiSprites.Fill(item.Sprite, rect, color.ToRaylib());
         }
+        Rlgl.DrawRenderBatchActive();
     }
 
-    public static Rectangle ToRaylib(ScreenRect rect, float screenHeight) =>
+    public static Rectangle ToRaylib(PixelRect rect, float screenHeight) =>
         new(rect.X, ClipSpace.FlipY(rect.Y + rect.Height, screenHeight), rect.Width, rect.Height);
 
+    private static EngineColor ToColor(Vector4 color) => new(color.X, color.Y, color.Z, color.W);
+
     /// <summary>
-    /// A button sits on a darker base: hovering lifts its colour, pressing pushes the face down onto the base,
-    /// and a disabled button fades and loses its colour.
+    /// A button's face sits on a darker base: hovering lifts its colour, pressing pushes the face down onto the
+    /// base, and a disabled button fades and loses its colour.
     /// </summary>
-    private void DrawButton(UiButton button, int screenHeight)
+    private static void DrawButtonFace(Rectangle rect, string? sprite, EngineColor color, UiButtonState state)
     {
-        var rect = ToRaylib(button.Rect, screenHeight);
-        var radius = MathF.Min(rect.Width, rect.Height) * 0.35f;
-        var face = button.State switch
+        var face = state switch
         {
-            ButtonState.Hovered => Engine.Rendering.Color.Lerp(button.Color, Engine.Rendering.Color.White, 0.18f),
-            ButtonState.Pressed => Engine.Rendering.Color.Lerp(button.Color, Engine.Rendering.Color.Black, 0.08f),
-            ButtonState.Disabled => Engine.Rendering.Color.Lerp(button.Color, new Engine.Rendering.Color(0.75f, 0.75f, 0.75f), 0.7f).WithAlpha(button.Color.A * 0.6f),
-            _ => button.Color,
+            UiButtonState.Hovered => EngineColor.Lerp(color, EngineColor.White, 0.18f),
+            UiButtonState.Pressed => EngineColor.Lerp(color, EngineColor.Black, 0.08f),
+            UiButtonState.Disabled => EngineColor.Lerp(color, new EngineColor(0.75f, 0.75f, 0.75f), 0.7f).WithAlpha(color.A * 0.6f),
+            _ => color,
         };
-        var baseColor = Engine.Rendering.Color.Lerp(button.Color, Engine.Rendering.Color.Black, 0.28f).WithAlpha(face.A);
-        var lift = button.State is ButtonState.Pressed ? 0f : PressDepth;
+        var baseColor = EngineColor.Lerp(color, EngineColor.Black, 0.28f).WithAlpha(face.A);
+        var lift = state is UiButtonState.Pressed ? 0f : PressDepth;
         var faceRect = rect with { Y = rect.Y + PressDepth - lift, Height = rect.Height - PressDepth };
-        FillRounded(rect with { Y = rect.Y + PressDepth, Height = rect.Height - PressDepth }, radius, baseColor.ToRaylib());
-        FillRounded(faceRect, radius, face.ToRaylib());
-        if (button.State is ButtonState.Hovered)
-            Raylib.DrawRectangleRoundedLinesEx(faceRect, Roundness(faceRect, radius), CornerSegments, 2f, Engine.Rendering.Color.White.WithAlpha(0.7f).ToRaylib());
-        var textColor = button.State is ButtonState.Disabled ? button.TextColor.WithAlpha(button.TextColor.A * 0.6f) : button.TextColor;
-        DrawText(faceRect, button.Label, button.TextSize, textColor, TextAlignment.Center);
+        UiSprites.Fill(sprite ?? UiSprites.Rounded, rect with { Y = rect.Y + PressDepth, Height = rect.Height - PressDepth }, baseColor.ToRaylib());
+        UiSprites.Fill(sprite ?? UiSprites.Rounded, faceRect, face.ToRaylib());
     }
 
-    private void DrawText(Rectangle rect, string text, float size, Engine.Rendering.Color color, TextAlignment alignment)
+    private void DrawText(Rectangle rect, string text, float size, EngineColor color, UiTextAlignment alignment)
     {
+        if (text.Length == 0 || size <= 0f) return;
         var spacing = UiFont.Spacing(size);
         var measured = Raylib.MeasureTextEx(font.Font, text, size, spacing);
-        var x = alignment switch
-        {
-            TextAlignment.Left => rect.X,
-            TextAlignment.Right => rect.X + rect.Width - measured.X,
-            _ => rect.X + (rect.Width - measured.X) * 0.5f,
-        };
-        var y = rect.Y + (rect.Height - measured.Y) * 0.5f;
+        var (across, down) = Placement(alignment);
+        var x = rect.X + (rect.Width - measured.X) * across;
+        var y = rect.Y + (rect.Height - measured.Y) * down;
         Raylib.DrawTextEx(font.Font, text, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color.ToRaylib());
     }
 
-    private static void FillRounded(Rectangle rect, float radius, RaylibColor color)
+    /// <summary>Where the text sits in its rectangle: 0 at the left or top, 1 at the right or bottom.</summary>
+    public static (float Across, float Down) Placement(UiTextAlignment alignment)
     {
-        if (radius <= 0f) Raylib.DrawRectangleRec(rect, color);
-        else Raylib.DrawRectangleRounded(rect, Roundness(rect, radius), CornerSegments, color);
+        var index = (int)alignment;
+        return ((index % 3) * 0.5f, (index / 3) * 0.5f);
     }
-
-    /// <summary>Raylib measures corner rounding as a share of the shorter side.</summary>
-    private static float Roundness(Rectangle rect, float radius) =>
-        Math.Clamp(2f * radius / MathF.Max(MathF.Min(rect.Width, rect.Height), 1f), 0f, 1f);
 }

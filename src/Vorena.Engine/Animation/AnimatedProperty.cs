@@ -40,6 +40,7 @@ internal sealed class AnimatedProperty
         {
             "position" => AnimatedPropertyKind.Position,
             "localPosition" => AnimatedPropertyKind.LocalPosition,
+            "localRotation" => AnimatedPropertyKind.LocalRotation,
             _ => AnimatedPropertyKind.Scale,
         };
         return new(kind, axis);
@@ -58,6 +59,9 @@ internal sealed class AnimatedProperty
                 return true;
             case AnimatedPropertyKind.RotationY:
                 target.EulerAngles = target.EulerAngles with { Y = value };
+                return true;
+            case AnimatedPropertyKind.LocalRotation:
+                target.LocalEulerAngles = TweenMath.WithAxis(target.LocalEulerAngles, Axis, value);
                 return true;
             case AnimatedPropertyKind.Scale:
                 target.LocalScale = TweenMath.WithAxis(target.LocalScale, Axis, value);

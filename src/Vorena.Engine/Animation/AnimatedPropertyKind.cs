@@ -5,6 +5,7 @@ internal enum AnimatedPropertyKind
     Position,
     LocalPosition,
     RotationY,
+    LocalRotation,
     Scale,
     Active,
     MaterialFloat,

@@ -16,7 +16,8 @@ public sealed class PathGraphService
 
     internal PathGraphService(World world) => this.world = world;
 
-    public IFloorSource? FloorSource { get; set; }
+    /// <summary>Where the floor comes from; by default the colliders on the "Tile" layer.</summary>
+    public IFloorSource? FloorSource { get; set; } = new ColliderFloorSource();
 
     /// <summary>Incremented by every scan; node handles of an earlier scan are refused.</summary>
     public int Version => Graph.Version;

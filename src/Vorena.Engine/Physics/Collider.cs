@@ -36,6 +36,9 @@ public abstract class Collider : Component
     /// <summary>What a hit on this collider resolves to: the rigidbody's object, else the collider's own.</summary>
     public SceneObject HitObject => AttachedRigidbody?.Object ?? Object;
 
+    /// <summary>The world-space box around the shape as the transform stands now.</summary>
+    public Aabb Bounds => BuildWorldShape().Bounds;
+
     internal bool IsPresent => IsAlive && enabled && Object.ActiveInHierarchy;
 
     /// <summary>The local size setting the shape is built from, so a change to it can be noticed.</summary>

@@ -1,5 +1,3 @@
-using Vorena.Engine.Rendering.Ui;
-
 namespace Vorena.Engine.Rendering;
 
 /// <summary>
@@ -24,14 +22,11 @@ public sealed class RenderFrame
 
     public List<ParticleBillboard> Particles { get; } = [];
 
-    public List<UiCommand> Ui { get; } = [];
-
     /// <summary>Empties the per-frame lists; camera, lighting, fog, effects and globals keep their values.</summary>
     public void Clear()
     {
         DrawItems.Clear();
         Lines.Clear();
         Particles.Clear();
-        Ui.Clear();
     }
 }

@@ -5,37 +5,46 @@ namespace Vorena.Engine.Storage;
 /// <summary>
 /// Hands work from any thread to the main thread: the frame loop calls <see cref="Pump"/> once per frame. Work
 /// posted while a pump runs waits for the next pump, so a handler that posts again cannot hold up the frame.
+/// Pumping reuses its buffers, so a frame with nothing posted allocates nothing.
 /// </summary>
 public sealed class MainThreadQueue
 {
-    private readonly Queue<Action> pending = new();
     private readonly Lock queueLock = new();
+    private List<Action> pending = [];
+    private List<Action>? spare = [];
 
     public void Post(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        lock (queueLock) pending.Enqueue(action);
+        lock (queueLock) pending.Add(action);
     }
 
     /// <summary>Runs the queued actions in the order posted; one that throws is logged and the rest still run.</summary>
     public void Pump()
     {
-        Action[] due;
+        List<Action> due;
         lock (queueLock)
         {
-            due = [.. pending];
-            pending.Clear();
+            if (pending.Count == 0) return;
+            due = pending;
+            pending = spare ?? [];
+            spare = null;
         }
-        foreach (var action in due)
+        // Indexed and owned by this pump alone, so an action that pumps again cannot disturb the loop.
+        for (int i = 0; i < due.Count; i++) RunGuarded(due[i]);
+        due.Clear();
+        lock (queueLock) spare = due;
+    }
+
+    private static void RunGuarded(Action action)
+    {
+        try
         {
-            try
-            {
-                action();
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception, nameof(MainThreadQueue));
-            }
+            action();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, nameof(MainThreadQueue));
         }
     }
 }

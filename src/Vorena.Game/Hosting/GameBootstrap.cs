@@ -1,6 +1,7 @@
 using Vorena.Engine;
 using Vorena.Engine.Content;
 using Vorena.Engine.Diagnostics;
+using Vorena.Game.Content.Meshes;
 using Vorena.Game.Shell;
 
 namespace Vorena.Game.Hosting;
@@ -23,6 +24,7 @@ public sealed class GameBootstrap : IDisposable
         SavePath = Engine.Storage.SaveFolder.Resolve(savePath);
         Content = new ContentLibrary(contentRoot, [typeof(GameBootstrap).Assembly]);
         ShellAssetResolvers.Register(Content.Assets);
+        KitAssets.Register(Content.Assets);
     }
 
     /// <summary>The content folder under the program, where the build copies "content/".</summary>
@@ -58,11 +60,13 @@ public sealed class GameBootstrap : IDisposable
         Resources.Configure(Content.Root, Content.Assets);
         var world = new World(Clock);
         Content.Project.ApplyTo(world.Layers);
+        KitAssets.AddMeshes(world);
         world.SceneSource = new YamlSceneSource(Content);
         World = world;
         GameStores.Open(SavePath, world.MainThread);
         WorldCreated?.Invoke(world);
         World.RunStartupHooks([typeof(GameBootstrap).Assembly]);
+        Engine.UI.EventSystem.Install(world);
         world.LoadScene(FirstScene);
         return world;
     }

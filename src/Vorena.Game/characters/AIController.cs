@@ -1,7 +1,10 @@
 using System.Numerics;
 using Vorena.Engine;
+using Vorena.Engine.Diagnostics;
 using Vorena.Engine.Navigation;
+using Vorena.Engine.Rendering;
 using Vorena.Engine.Tweens;
+using Vorena.Game.Tilemap;
 
 namespace Vorena.Game.Characters;
 
@@ -25,19 +28,34 @@ public sealed class AIController : Behaviour
     public Transform? targetZero;
 
     public Transform? rotationTarget;
+
+    /// <summary>The physics layer whose tapped objects are walk targets.</summary>
     public string layerName = "";
+
     public bool isRotate;
+
+    /// <summary>Walking is suspended: the agent stands still and taps are refused.</summary>
     public bool isStop;
+
     public Vector3 floorDotOffset;
     public Vector3 pointerOffset;
     public Action? unsub;
     public PathAgent? path;
+    public Camera? cam;
     public Character? character;
+
+    /// <summary>The tile of the last accepted walk; the group moves also write the tile she ends up on.</summary>
+    public TilemapTile? currentTile;
+
+    /// <summary>A walk is accepted only if the little girl could also reach its mirror image behind z = −0.5.</summary>
     public bool detectLittleGirlCanMove;
 
+    /// <summary>The tile she stands on or walks to; a group move writes the tile found under her afterwards.</summary>
+    public TilemapTile? currentTile;
+
     /// <summary>The floor-dot and pointer offsets for the follow camera's turn.</summary>
-    public static (Vector3 FloorDot, Vector3 Pointer) ParticleOffsetsFor(float turnDegree) =>
-        turnDegree == 90f
+    public static (Vector3 FloorDot, Vector3 Pointer) ParticleOffsetsFor(int turnDegree) =>
+        turnDegree == 90
             ? (new Vector3(-0.35f, 0.41f, -0.3f), new Vector3(-5.23f, 5.1f, -3.86f))
             : (new Vector3(-0.13f, 0.41f, 0.2f), new Vector3(-6.5f, 9.15f, 9.3f));
 
@@ -50,16 +68,35 @@ public sealed class AIController : Behaviour
         var from = navigation.NearestNode(Transform.Position);
         var to = navigation.NearestNode(destination);
         if (!navigation.IsReachable(from, to) || isStop) return;
+        if (detectLittleGirlCanMove && !LittleGirlCanReachMirrorOf(destination))
+        {
+            Log.Info("Little girl cannot move to target point to: " + FormattableString.Invariant($"({destination.X:0.0#}, {destination.Y:0.0#}, {destination.Z:0.0#})"));
+            return;
+        }
+        if (IsGrabbing()) return;
 
-        var height = 0f;
+        // The marker follows the tile's own x and z, which the correction map is keyed by.
+        var map = TilemapDotCorrectionMap.instance;
+        var height = map.Exists() ? map.GetLocation(target.Position.X, target.Position.Z) : 0f;
         GetParticleOffset(out floorDotOffset, out pointerOffset);
         if (followTarget.Exists()) followTarget.Position = destination;
         RestartEffects();
         if (floorDotParticle.Exists()) floorDotParticle.Transform.Position = destination + floorDotOffset + new Vector3(0f, height, 0f);
         if (pointerParticle.Exists()) pointerParticle.Transform.Position = destination + pointerOffset;
+        currentTile = target.Object.GetComponent<TilemapTile>();
     }
 
-    public void SetIsStop(bool value) => isStop = value;
+    /// <summary>Stopping always works; resuming is refused while a group is held.</summary>
+    public void SetIsStop(bool value)
+    {
+        if (value)
+        {
+            isStop = true;
+            return;
+        }
+        if (IsGrabbing()) return;
+        isStop = false;
+    }
 
     /// <summary>Suspends walking and leaves her standing.</summary>
     public void StopCharacter()
@@ -95,21 +132,27 @@ public sealed class AIController : Behaviour
 
     public void RegisterCharacter() => character = GetComponentInChildren<Character>();
 
-    public void GetParticleOffset(out Vector3 floorDot, out Vector3 pointer) =>
-        (floorDot, pointer) = ParticleOffsetsFor(0f);
+    public void GetParticleOffset(out Vector3 floorDot, out Vector3 pointer)
+    {
+        var camera = FollowCamera.instance;
+        (floorDot, pointer) = ParticleOffsetsFor(camera.Exists() ? camera.turnDegree : 0);
+    }
 
     protected override void OnCreated() => SingleInstance.Claim(this, ref instance);
 
     protected override void OnStart()
     {
         path = GetComponent<PathAgent>();
+        cam = Camera.Main(World);
         RegisterCharacter();
-        floorDotParticle?.SetActive(false);
-        pointerParticle?.SetActive(false);
+        if (floorDotParticle.Exists()) floorDotParticle.SetActive(false);
+        if (pointerParticle.Exists()) pointerParticle.SetActive(false);
+        SubscribeToTaps();
     }
 
     protected override void OnUpdate()
     {
+        PublishScreenPlace();
         if (isRotate && rotationTarget.Exists() && SmoothTurn.Step(Transform, rotationTarget.Position, World.Time.DeltaTime))
         {
             rotationTarget = null;
@@ -119,6 +162,39 @@ public sealed class AIController : Behaviour
     }
 
     protected override void OnDestroyed() => unsub?.Invoke();
+
+    private void SubscribeToTaps()
+    {
+        var taps = RaycastManager.instance;
+        if (!taps.Exists()) return;
+        var layer = World.Layers.NameToIndex(layerName);
+        if (layer < 0)
+        {
+            Log.Warning("AIController on '{0}': there is no layer named '{1}', so taps send her nowhere.", Object.Name, layerName);
+            return;
+        }
+        unsub = taps.SubscribeRaycastManager(layer, tapped => MoveToTarget(tapped.Transform));
+    }
+
+    // Shaders that mark her place on screen read it in pixels, with the depth from the camera in z.
+    private void PublishScreenPlace()
+    {
+        if (!cam.Exists()) return;
+        var screen = cam.WorldToScreenPoint(Transform.Position);
+        World.ShaderGlobals.SetVector(CharacterIndicatorProperty, new Vector4(screen, 0f));
+    }
+
+    private bool LittleGirlCanReachMirrorOf(Vector3 destination)
+    {
+        // Without her in the scene there is nobody to hold the walk back for.
+        var girl = LittleGirl.instance;
+        if (!girl.Exists()) return true;
+        var mirror = new Vector3(destination.X, destination.Y, -1f - destination.Z);
+        var navigation = World.Navigation;
+        return navigation.IsReachable(navigation.NearestNode(girl.Transform.Position), navigation.NearestNode(mirror));
+    }
+
+    private bool IsGrabbing() => World.FindComponent<IGrabState>() is { IsGrabbing: true };
 
     // Off, then on, so both effects start again even when they were already showing.
     private void RestartEffects()

@@ -47,10 +47,10 @@ public sealed class WaypointMovePath : Behaviour
 
     public void AddWaypoint(Vector3 point) => waypoints.Add(point);
 
-    /// <summary>Starts the run; without a queued waypoint, or while a run goes on, it does nothing.</summary>
+    /// <summary>Starts the run towards the next queued waypoint; with none queued it does nothing.</summary>
     public void StartMovement()
     {
-        if (activateMoveAction || !HasWaypointAfterCurrent) return;
+        if (!HasWaypointAfterCurrent) return;
         startingPoint = Transform.Position;
         AimAtNext();
         activateMoveAction = true;

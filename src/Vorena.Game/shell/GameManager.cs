@@ -90,6 +90,10 @@ public sealed class GameManager : SingletonAsset<GameManager>
     {
     }
 
+    /// <summary>The in-memory flag <c>unlock</c> + the level name (true for "01"); false for a name without one.</summary>
+    public bool IsUnlocked(string levelName) =>
+        flagFields.TryGetValue(levelName, out var field) && (bool)field.GetValue(this)!;
+
     /// <summary>The saved flag; false for "01" and for any name without a saved variable.</summary>
     public bool GetLevelUnlock(string levelName) =>
         IsSavedLevel(levelName) && GameStores.Progress.GetBool(VariableKey(levelName));
@@ -140,8 +144,7 @@ public sealed class GameManager : SingletonAsset<GameManager>
         var text = new StringBuilder("Progress:");
         for (var level = 1; level <= LevelCount; level++)
         {
-            var isUnlocked = (bool)flagFields[LevelName(level)].GetValue(this)!;
-            text.Append('\n').Append(level).Append(": ").Append(isUnlocked ? "True" : "False");
+            text.Append('\n').Append(level).Append(": ").Append(IsUnlocked(LevelName(level)) ? "True" : "False");
         }
         Log.Info(text.ToString());
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vorena.Desktop.Hosting;
-using Vorena.Desktop.Sandbox;
 using Vorena.Engine;
 using Vorena.Engine.Rendering;
 
@@ -71,32 +70,5 @@ public sealed class EngineFrameSourceTests
 
         Assert.Equal(0, world.Time.FrameCount);
         Assert.Equal(7f, source.Frame.Camera.OrthographicSize);
-    }
-
-    [Fact]
-    public void TheCatalogueBuildsTheSandboxThroughTheEngine()
-    {
-        Assert.True(FrameSourceCatalog.TryCreate(new HostOptions(), out var source, out var error), error);
-
-        for (var step = 0; step < 10; step++) source.Step(0.1f, Input());
-
-        var frame = source.Frame;
-        var sandbox = ((EngineFrameSource)source).World;
-        Assert.True(sandbox.ActiveScene.Name == SandboxScene.SceneName, sandbox.ActiveScene.Name);
-        Assert.NotNull(Camera.Main(sandbox));
-        Assert.True(frame.DrawItems.Count > 30, $"{frame.DrawItems.Count} draw items");
-        Assert.NotEmpty(frame.Particles);
-        Assert.Single(frame.Lines);
-        Assert.True(frame.Effects.Bloom.Enabled);
-        Assert.All(frame.DrawItems, item => Assert.NotEmpty(item.Materials));
-    }
-
-    [Fact]
-    public void AnUnknownSceneIsRefusedWithTheNamesThereAre()
-    {
-        Assert.False(FrameSourceCatalog.TryCreate(new HostOptions { Scene = "Level_99" }, out _, out var error));
-
-        Assert.Contains("Level_99", error);
-        Assert.Contains(SandboxScene.SceneName, error);
     }
 }

@@ -20,6 +20,12 @@ public sealed class ProceduralMeshTests
         { "pointer", () => PointerMesh.Build(palette) },
         { "figure", () => FigureMesh.Build(FigurePalette.Heroine) },
         { "shadow blob", () => ShadowBlobMesh.Build() },
+        { "floor button plinth", FloorButtonMesh.BuildPlinth },
+        { "floor button cap", FloorButtonMesh.BuildCap },
+        { "lever housing", LeverMesh.BuildHousing },
+        { "lever handle", LeverMesh.BuildHandle },
+        { "jump icon", JumpIconMesh.Build },
+        { "light sensor", LightSensorMesh.Build },
     };
 
     [Theory]
@@ -56,6 +62,10 @@ public sealed class ProceduralMeshTests
     [InlineData("figure")]
     [InlineData("reach marker")]
     [InlineData("floor dot")]
+    [InlineData("floor button plinth")]
+    [InlineData("lever housing")]
+    [InlineData("jump icon")]
+    [InlineData("light sensor")]
     public void PropsStandOnTheWalkingSurface(string name)
     {
         var bounds = Build(name).Bounds;

@@ -10,7 +10,7 @@ public sealed class HostWindowTests
         var path = Path.Combine(Path.GetTempPath(), $"vorena-shot-{Guid.NewGuid():N}.png");
         try
         {
-            var run = HostProcess.Run(withDisplay: true, "--mute", "--scene", "Sandbox", "--size", "640x360", "--screenshot", path, "--frames", "3");
+            var run = HostProcess.Run(withDisplay: true, "--mute", "--scene", "Splash", "--size", "640x360", "--screenshot", path, "--frames", "3");
 
             Assert.True(run.ExitCode == 0, run.ToString());
             Assert.True(File.Exists(path), run.ToString());

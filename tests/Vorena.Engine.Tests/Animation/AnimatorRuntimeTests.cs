@@ -156,7 +156,7 @@ public sealed class AnimatorRuntimeTests
     [Fact]
     public void UnknownNamesAreIgnoredWithOneWarningEach()
     {
-        using var log = new LogCapture();
+        using var log = CaptureLogSink.Attach();
 
         animator.SetBool("isOpen", true);
         animator.SetBool("isOpen", false);

@@ -80,12 +80,39 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void ALocalRotationTrackTiltsAPartAboutItsOwnAxisUnderATurnedParent()
+    {
+        const string Tilt = """
+            controller: Tilt
+            states: { Swing: Swing }
+            clips:
+              Swing:
+                duration: 1
+                tracks:
+                  - { path: Arm, property: localRotation.z, keys: [[0, 0], [1, 40]] }
+            """;
+        var stand = world.CreateObject("Stand");
+        stand.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+        var arm = world.CreateObject("Arm", stand.Transform);
+        arm.Transform.LocalEulerAngles = new Vector3(10f, 0f, 0f);
+        stand.AddComponent<Animator>().controller = AnimatorControllerLoader.Parse(Tilt, "Tilt.yaml");
+
+        world.Step(0.5f);
+
+        var local = arm.Transform.LocalEulerAngles;
+        Assert.Equal(10f, local.X, 3);
+        Assert.Equal(0f, local.Y, 3);
+        Assert.Equal(20f, local.Z, 3);
+        Assert.Equal(90f, stand.Transform.EulerAngles.Y, 3);
+    }
+
+    [Fact]
     public void EventsCallEveryComponentsMethodGuardedAndAMissingTargetWarnsOnce()
     {
         var door = CreateDoor();
         var first = door.Object.AddComponent<EventListener>();
         var second = door.Object.AddComponent<EventListener>();
-        using var log = new CapturedLog();
+        using var log = CaptureLogSink.Attach();
 
         // Three loops: the event time 0.25 s passes at 0.25, 1.25 and 2.25 s.
         for (var i = 0; i < 5; i++) world.Step(0.5f);

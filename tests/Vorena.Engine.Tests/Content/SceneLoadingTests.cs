@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorena.Engine.Rendering;
 using Vorena.Engine.Content;
 using Vorena.Engine.Tests.Content.Fixtures;
 using Vorena.Engine.Tests.Core.Fixtures;
@@ -26,6 +27,7 @@ public sealed class SceneLoadingTests : IDisposable
                   size: [1, 2]
                   offset: [0, 0.5, -1]
                   colour: "#ff800080"
+                  tint: "#33669980"
                   turn: [0, 180, 0]
                   code: [4, 2]
                   friction: 0.25
@@ -47,7 +49,7 @@ public sealed class SceneLoadingTests : IDisposable
           - name: Back
             active: false
             components:
-              - Door: { label: ~, colour: [0.1, 0.2, 0.3, 0.4] }
+              - Door: { label: ~, colour: [0.1, 0.2, 0.3, 0.4], tint: [0.5, 0.6, 0.7, 1] }
         """;
 
     private readonly ContentFolder folder = new();
@@ -93,6 +95,7 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.Equal(new Vector2(1, 2), door.size);
         Assert.Equal(new Vector3(0, 0.5f, -1), door.offset);
         Assert.Equal(new Vector4(255, 128, 0, 128) / 255f, door.colour);
+        Assert.Equal(new Color(0x33 / 255f, 0x66 / 255f, 0x99 / 255f, 0x80 / 255f), door.tint);
         Assert.Equal(180f, Orientation.ToEuler(door.turn).Y, 3);
         Assert.Equal([4, 2], door.code);
         Assert.Equal(7, door.fixedValue);
@@ -123,6 +126,7 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.Same(door, door.neighbours[1]);
         Assert.Null(back.label);
         Assert.Equal(new Vector4(0.1f, 0.2f, 0.3f, 0.4f), back.colour);
+        Assert.Equal(new Color(0.5f, 0.6f, 0.7f), back.tint);
     }
 
     [Fact]

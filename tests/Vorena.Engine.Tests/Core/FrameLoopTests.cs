@@ -139,7 +139,7 @@ public sealed class FrameLoopTests
     [Fact]
     public void AnExceptionInOneBehaviourIsLoggedWithItsObjectNameAndOthersStillUpdate()
     {
-        using var log = new CapturedLog();
+        using var log = CaptureLogSink.Attach();
         world.CreateObject("Broken").AddComponent<ThrowOnUpdate>();
         world.CreateObject("Healthy").AddComponent<Recorder>();
         world.AddSystem(FramePhase.Tweens, new ThrowingSystem());
@@ -157,7 +157,7 @@ public sealed class FrameLoopTests
     [Fact]
     public void AThrowingSceneHandlerDoesNotKeepOthersFromHearingTheLoad()
     {
-        using var log = new CapturedLog();
+        using var log = CaptureLogSink.Attach();
         world.SceneSource = new ScriptedSceneSource().With("Any", _ => { });
         world.SceneLoaded += (_, _) => throw new InvalidOperationException("bad handler");
         world.SceneLoaded += (scene, _) => NoticeLog.Add($"heard {scene.Name}");

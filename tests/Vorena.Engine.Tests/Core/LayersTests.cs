@@ -1,4 +1,4 @@
-using Vorena.Engine.Tests.Core.Fixtures;
+using Vorena.Engine.Diagnostics;
 
 namespace Vorena.Engine.Tests.Core;
 
@@ -19,7 +19,7 @@ public sealed class LayersTests
         Assert.Equal("", layers.IndexToName(31));
         Assert.Throws<ArgumentException>(() => layers.Define(10, "Obstacle"));
 
-        using var log = new CapturedLog();
+        using var log = CaptureLogSink.Attach();
         Assert.Equal((1 << 8) | (1 << 9), layers.Mask("Obstacle", "MechanismObject", "Character"));
         Assert.Single(log.Entries);
     }
@@ -35,5 +35,17 @@ public sealed class LayersTests
         Assert.True(layers.Collide(10, 11));
         layers.SetCollision(10, 3, true);
         Assert.True(layers.Collide(3, 10));
+    }
+
+    [Fact]
+    public void ALayersCollisionMaskHasABitForEveryLayerItCollidesWith()
+    {
+        layers.SetCollision(3, 10, false);
+        layers.SetCollision(3, 31, false);
+
+        Assert.Equal(~0 & ~(1 << 10) & ~(1 << 31), layers.CollisionMask(3));
+        Assert.Equal(~0 & ~(1 << 3), layers.CollisionMask(10));
+        Assert.Equal(~0, layers.CollisionMask(0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => layers.CollisionMask(32));
     }
 }

@@ -1,5 +1,8 @@
+using System.Collections;
 using Vorena.Engine.Diagnostics;
+using Vorena.Engine.Sequences;
 using Vorena.Engine.Tests.Core.Fixtures;
+using Vorena.Engine.Tweens;
 
 namespace Vorena.Engine.Tests.Core;
 
@@ -89,7 +92,7 @@ public sealed class SceneLoadTests
     {
         world.LoadScene("Old");
         world.Step(0.016f);
-        using var log = new CapturedLog();
+        using var log = CaptureLogSink.Attach();
 
         world.LoadScene("Missing");
         world.Step(0.016f);
@@ -114,6 +117,76 @@ public sealed class SceneLoadTests
         Assert.True(root.IsPersistent);
         Assert.True(child.IsAlive);
         Assert.True(root.IsAlive);
+    }
+
+    [Fact]
+    public void PersistentObjectsKeepTheirSequencesTweensAndUpdatesWhileTheOldScenesEnd()
+    {
+        world.LoadScene("Old");
+        world.Step(0.016f);
+        var kept = keeper.AddComponent<Ticker>();
+        kept.StartSequence(Ticks(kept));
+        keeper.Transform.MoveAxisTo(Axis.X, 10f, 1f);
+        var lost = world.FindObjectByName("OldActive")!.AddComponent<Ticker>();
+        var lostSequence = lost.StartSequence(Ticks(lost));
+        world.Step(0.016f);
+
+        world.LoadScene("New");
+        world.Step(0.016f);
+        world.Step(0.016f);
+
+        Assert.Equal(3, kept.sequenceSteps);
+        Assert.Equal(3, kept.updates);
+        Assert.InRange(keeper.Transform.Position.X, 0.4f, 0.6f);
+        Assert.Equal(1, lost.sequenceSteps);
+        Assert.False(lostSequence.IsRunning);
+    }
+
+    [Fact]
+    public void ALoadAskedForInsideASequenceWaitsForTheNextFrameAndTheOldSceneFinishesItsFrame()
+    {
+        world.LoadScene("Old");
+        world.Step(0.016f);
+        var old = world.FindObjectByName("OldActive")!;
+        var asker = old.AddComponent<Ticker>();
+        asker.StartSequence(LoadAfterAFrame("New"));
+        NoticeLog.Lines.Clear();
+
+        world.Step(0.016f);
+        Assert.Equal("Old", world.ActiveScene.Name);
+        Assert.True(old.IsAlive);
+        Assert.Equal(["OldActive.Update", "OldActive.Late"], NoticeLog.Lines);
+
+        world.Step(0.016f);
+        Assert.Equal("New", world.ActiveScene.Name);
+        Assert.False(old.IsAlive);
+        Assert.Single(NoticeLog.Lines, "loaded New Single");
+        Assert.DoesNotContain("OldActive.Late", NoticeLog.Lines.Skip(2));
+    }
+
+    private static IEnumerator Ticks(Ticker ticker)
+    {
+        while (true)
+        {
+            yield return Wait.NextFrame;
+            ticker.sequenceSteps++;
+        }
+    }
+
+    private IEnumerator LoadAfterAFrame(string scene)
+    {
+        yield return Wait.NextFrame;
+        world.LoadScene(scene);
+    }
+
+    private sealed class Ticker : Behaviour
+    {
+        public int sequenceSteps;
+        public int updates;
+
+        protected override void OnUpdate() => updates++;
+
+        protected override void OnLateUpdate() => NoticeLog.Add($"{Object.Name}.Late");
     }
 
     private sealed class SceneLoadListener : Behaviour

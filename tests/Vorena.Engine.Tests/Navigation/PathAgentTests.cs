@@ -54,7 +54,7 @@ public class PathAgentTests
         var agent = CreateAgent(Room, Vector3.Zero);
         agent.destination = new Vector3(4, 0, 4);
         Run(2);
-        using var log = new CapturedLog();
+        using var log = CaptureLogSink.Attach();
 
         agent.speed = 0f;
         Run(30);

@@ -59,7 +59,7 @@ public class PathGraphServiceTests
         new TileRoom(world, "...");
         Navigation.Scan();
         Navigation.FloorSource = null;
-        using var log = new CapturedLog();
+        using var log = CaptureLogSink.Attach();
 
         Navigation.Scan();
 

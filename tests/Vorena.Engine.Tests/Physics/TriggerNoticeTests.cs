@@ -132,8 +132,7 @@ public sealed class TriggerNoticeTests
             Assert.Equal(BothEnter, afterAbsence);
             return;
         }
-        Assert.Equal(absence == "collider destroyed" ? "" : "", afterAbsence.Replace("Mover.Stay(Volume)", "").Trim());
-        Assert.DoesNotContain("Leave", afterAbsence);
+        Assert.Equal("", afterAbsence);
         Assert.Equal("", Step());
         if (restore is null)
             return;
@@ -201,7 +200,7 @@ public sealed class TriggerNoticeTests
         var muted = mover.Object.GetComponent<TriggerRecorder>()!;
         Step();
         muted.Enabled = false;
-        using var log = new CapturedLog();
+        using var log = CaptureLogSink.Attach();
 
         mover.Transform.Position = Vector3.Zero;
 
@@ -225,5 +224,49 @@ public sealed class TriggerNoticeTests
 
         Assert.Equal("Volume.Enter(Mover)", Step());
         Assert.Equal("", Step());
+    }
+
+    [Fact]
+    public void AMoveMadeInAPhysicsStepNoticeIsSeenByTheSameStepsTriggerNotices()
+    {
+        Bodies.Listening(world, "Volume", Vector3.Zero, trigger: true);
+        BoxCollider mover = Bodies.Listening(world, "Mover", away);
+        var stepper = mover.Object.AddComponent<MoveInPhysicsStep>();
+        Step();
+
+        stepper.target = Vector3.Zero;
+        Assert.Equal(BothEnter, Step());
+
+        stepper.target = away;
+        Assert.Equal(BothLeave, Step());
+    }
+
+    [Fact]
+    public void ADuplicateThatDestroysItselfInItsCreatedNoticeNeverPairs()
+    {
+        SharedService.instance = null;
+        Bodies.Listening(world, "Volume", Vector3.Zero, trigger: true);
+        world.CreateObject("Original").AddComponent<SharedService>();
+        Step();
+
+        using (world.BeginBatch())
+        {
+            BoxCollider duplicate = Bodies.Listening(world, "Duplicate", Vector3.Zero);
+            duplicate.Object.AddComponent<SharedService>();
+        }
+
+        Assert.DoesNotContain("Duplicate", Step());
+        Assert.DoesNotContain("Duplicate", Step());
+    }
+
+    /// <summary>Moves its object onto <see cref="target"/> in each physics-step notice.</summary>
+    private sealed class MoveInPhysicsStep : Behaviour
+    {
+        public Vector3? target;
+
+        protected override void OnPhysicsStep()
+        {
+            if (target is { } point) Transform.Position = point;
+        }
     }
 }

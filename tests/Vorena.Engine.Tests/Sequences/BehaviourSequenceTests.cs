@@ -120,6 +120,38 @@ public sealed class BehaviourSequenceTests
         Assert.Equal([false, false, true], [a.IsRunning, b.IsRunning, c.IsRunning]);
     }
 
+    [Fact]
+    public void AnOwnerThatDestroysItselfInsideItsSequenceFinishesTheStepAndTheOthersGoOn()
+    {
+        var frame = world.CreateObject("Frame").AddComponent<Scripted>();
+        var other = world.CreateObject("Other").AddComponent<Scripted>();
+        var steps = new List<string>();
+        frame.StartSequence(DestroySelfThenLoop(frame, steps));
+        other.StartSequence(Loop(() => steps.Add("other")));
+        var updates = 0;
+        frame.onUpdate = () => updates++;
+
+        for (var i = 0; i < 3; i++) world.Step(Frame);
+
+        Assert.Equal(["before", "after", "other", "other", "other"], steps);
+        Assert.False(frame.Object.IsAlive);
+        Assert.Equal(1, updates);
+        Assert.Equal(1, world.Sequences.RunningCount);
+    }
+
+    private static IEnumerator DestroySelfThenLoop(Behaviour owner, List<string> steps)
+    {
+        yield return Wait.NextFrame;
+        steps.Add("before");
+        owner.World.Destroy(owner.Object);
+        steps.Add("after");
+        while (true)
+        {
+            yield return Wait.NextFrame;
+            steps.Add("never");
+        }
+    }
+
     private static IEnumerator Loop(Action step)
     {
         while (true)

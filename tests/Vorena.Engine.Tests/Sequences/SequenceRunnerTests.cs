@@ -212,7 +212,7 @@ public sealed class SequenceRunnerTests
     [Fact]
     public void AnExceptionIsLoggedWithTheOwnersNameAndEndsOnlyItsSequence()
     {
-        using var log = new LogCapture();
+        using var log = CaptureLogSink.Attach();
         var failing = new FakeOwner("Failing Lever");
         IEnumerator Throws()
         {
@@ -235,7 +235,7 @@ public sealed class SequenceRunnerTests
     [Fact]
     public void AThrowingConditionIsLoggedAndEndsItsSequence()
     {
-        using var log = new LogCapture();
+        using var log = CaptureLogSink.Attach();
         var sequence = runner.Start(Steps(Wait.Until(() => throw new InvalidOperationException("bad check")), "before", "after"), owner);
 
         RunFrame(Frame);
@@ -247,7 +247,7 @@ public sealed class SequenceRunnerTests
     [Fact]
     public void YieldingAnythingElseIsAnErrorThatEndsTheSequence()
     {
-        using var log = new LogCapture();
+        using var log = CaptureLogSink.Attach();
         IEnumerator YieldsANumber()
         {
             yield return 5;
@@ -264,7 +264,7 @@ public sealed class SequenceRunnerTests
     [Fact]
     public void AnOwnerThatCannotRunSequencesDoesNotStartOne()
     {
-        using var log = new LogCapture();
+        using var log = CaptureLogSink.Attach();
         var inactive = new FakeOwner("Hidden Door") { CanRunSequences = false };
 
         var sequence = runner.Start(Steps(Wait.NextFrame, "before", "after"), inactive);
@@ -308,7 +308,7 @@ public sealed class SequenceRunnerTests
     [Fact]
     public void TickingInsideATickIsRefused()
     {
-        using var log = new LogCapture();
+        using var log = CaptureLogSink.Attach();
         IEnumerator TicksItsRunner()
         {
             yield return Wait.NextFrame;

@@ -37,6 +37,23 @@ public sealed class MainThreadQueueTests
     }
 
     [Fact]
+    public void APumpFromInsideAnActionRunsOnlyWhatWasPostedSinceAndTheOuterPumpFinishes()
+    {
+        queue.Post(() =>
+        {
+            ran.Add("outer");
+            queue.Post(() => ran.Add("posted inside"));
+            queue.Pump();
+        });
+        queue.Post(() => ran.Add("second"));
+
+        queue.Pump();
+        queue.Pump();
+
+        Assert.Equal(["outer", "posted inside", "second"], ran);
+    }
+
+    [Fact]
     public void AnActionThatThrowsIsLoggedAndTheRestStillRun()
     {
         using var log = CaptureLogSink.Attach();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorena.Engine.Diagnostics;
 using Vorena.Engine.Tests.Core.Fixtures;
 using Vorena.Engine.Tweens;
 
@@ -85,7 +86,7 @@ public sealed class TransformTweenTests
     [Fact]
     public void ATweenOnAnObjectDestroyedMidWayStopsQuietly()
     {
-        using var log = new CapturedLog();
+        using var log = CaptureLogSink.Attach();
         var parent = mover.Parent!;
         var tween = mover.MoveTo(Vector3.Zero, 1f);
         var yaw = parent.YawTo(180f, 1f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorena.Engine.Diagnostics;
 using Vorena.Engine.Tweens;
 
 namespace Vorena.Engine.Tests.Tweens;
@@ -130,7 +131,7 @@ public sealed class TweenRunnerTests
     [Fact]
     public void AThrowingWriteIsLoggedAndEndsOnlyThatTween()
     {
-        using var log = new Sequences.LogCapture();
+        using var log = CaptureLogSink.Attach();
         var broken = runner.Start(1f, Ease.Linear, target, _ => throw new InvalidOperationException("no transform"));
         runner.Start(1f, Ease.Linear, target, progress.Add);
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vorena.Engine.Diagnostics;
-using Vorena.Engine.Tests.Core.Fixtures;
 using Vorena.Engine.Tests.UI.Fixtures;
 using Vorena.Engine.UI;
 
@@ -82,7 +81,7 @@ public sealed class EventSystemPressTests
     [Fact]
     public void RemovedListenersAreNotCalledAndAThrowingListenerIsLoggedWithoutStoppingTheOthers()
     {
-        using var log = new CapturedLog();
+        using var log = CaptureLogSink.Attach();
         void Throwing() => throw new InvalidOperationException("listener fault");
         pause.onClick.RemoveAllListeners();
         pause.onClick.AddListener(Throwing);

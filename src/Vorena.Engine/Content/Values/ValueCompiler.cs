@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
+using Vorena.Engine.Rendering;
 using YamlDotNet.RepresentationModel;
 
 namespace Vorena.Engine.Content;
@@ -79,6 +80,11 @@ internal sealed class ValueCompiler(NodeReader reader, ComponentTypes types)
         }
         if (type == typeof(Vector3)) return ReadVector3(node, field);
         if (type == typeof(Vector4)) return node is YamlScalarNode ? Colour(node, field) : Vector4Of(Numbers(node, field, 4));
+        if (type == typeof(Color))
+        {
+            var rgba = node is YamlScalarNode ? Colour(node, field) : Vector4Of(Numbers(node, field, 4));
+            return new Color(rgba.X, rgba.Y, rgba.Z, rgba.W);
+        }
         if (type == typeof(Quaternion)) return ReadEuler(node, field);
         return null;
     }

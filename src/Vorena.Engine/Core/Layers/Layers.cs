@@ -66,6 +66,13 @@ public sealed class Layers
         return (collidesWith[a] & (1u << b)) != 0;
     }
 
+    /// <summary>A bit mask of every layer that collides with <paramref name="layer"/>, for ray casts and overlaps.</summary>
+    public int CollisionMask(int layer)
+    {
+        CheckIndex(layer);
+        return unchecked((int)collidesWith[layer]);
+    }
+
     private void SetBit(int row, int column, bool value)
     {
         if (value) collidesWith[row] |= 1u << column;

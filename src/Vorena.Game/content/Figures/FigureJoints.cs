@@ -17,12 +17,17 @@ public static class FigureJoints
     public const string LeftLeg = "LegL";
     public const string RightLeg = "LegR";
 
+    /// <summary>Where carried items are held: the right hand, at the end of the right arm.</summary>
+    public const string RightHand = "HandR";
+
     public static Vector3 HipsOnBody => new(0f, 0.24f, 0f);
 
     public static Vector3 HeadOnHips => new(0f, 0.46f, 0f);
 
     /// <summary>Side is −1 for the left (−x), +1 for the right.</summary>
     public static Vector3 ShoulderOnHips(float side) => new(side * 0.12f, 0.38f, 0f);
+
+    public static Vector3 HandOnArm => new(0f, -0.23f, 0.03f);
 
     public static Vector3 HipJointOnBody(float side) => new(side * 0.07f, 0.26f, 0f);
 }

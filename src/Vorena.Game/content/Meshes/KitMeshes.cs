@@ -15,6 +15,12 @@ public static class KitMeshes
     public const string ReachMarker = "ReachMarker";
     public const string Heroine = "Heroine";
     public const string LittleGirl = "LittleGirl";
+    public const string FloorButtonPlinth = "FloorButtonPlinth";
+    public const string FloorButtonCap = "FloorButtonCap";
+    public const string LeverHousing = "LeverHousing";
+    public const string LeverHandle = "LeverHandle";
+    public const string JumpIcon = "JumpIcon";
+    public const string LightSensor = "LightSensor";
 
     /// <summary>Adds every kit mesh, coloured with <paramref name="palette"/>, under the names above.</summary>
     public static void AddTo(MeshLibrary library, LevelPalette palette)
@@ -30,5 +36,11 @@ public static class KitMeshes
         library.Add(ReachMarker, ReachMarkerMesh.Build(palette));
         library.Add(Heroine, FigureMesh.Build(FigurePalette.Heroine));
         library.Add(LittleGirl, FigureMesh.Build(FigurePalette.LittleGirl, scale: 0.8f));
+        library.Add(FloorButtonPlinth, FloorButtonMesh.BuildPlinth());
+        library.Add(FloorButtonCap, FloorButtonMesh.BuildCap());
+        library.Add(LeverHousing, LeverMesh.BuildHousing());
+        library.Add(LeverHandle, LeverMesh.BuildHandle());
+        library.Add(JumpIcon, JumpIconMesh.Build());
+        library.Add(LightSensor, LightSensorMesh.Build());
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorena.Engine.Rendering;
 
 namespace Vorena.Engine.Tests.Content.Fixtures;
 
@@ -14,6 +15,7 @@ public sealed class Door : Behaviour
     public Vector2 size;
     public Vector3 offset;
     public Vector4 colour;
+    public Color tint;
     public Quaternion turn = Quaternion.Identity;
     public int[] code = [];
     public List<SoundEntry> sounds = [];

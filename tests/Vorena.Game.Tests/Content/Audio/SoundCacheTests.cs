@@ -56,7 +56,7 @@ public sealed class SoundCacheTests : IDisposable
     {
         var expected = SoundLibrary.Load(recipes, cache, TimeSpan.Zero).Get("Blip").Samples.ToArray();
         foreach (var file in Directory.GetFiles(cache)) File.WriteAllBytes(file, File.ReadAllBytes(file)[..40]);
-        using var log = new CaptureSink();
+        using var log = CaptureLogSink.Attach();
 
         var library = SoundLibrary.Load(recipes, cache, TimeSpan.Zero);
 

@@ -1,22 +1,56 @@
+using System.Numerics;
 using Vorena.Engine;
+using Vorena.Engine.Physics;
 using Vorena.Game.Tilemap;
 
 namespace Vorena.Game.Tests.Tilemap.Fixtures;
 
-/// <summary>A fresh world for the tile services, stepped at 1/60 s, with the shared instances of earlier worlds let go.</summary>
+/// <summary>
+/// A fresh world for the tile services with the game's layers, stepped at 1/60 s, with the shared instances of
+/// earlier worlds let go. Tiles are built like the floor-tile prefab: a slab whose top is 2 cm over the origin.
+/// </summary>
 internal sealed class TileStage
 {
     public const float FrameTime = 1f / 60f;
+    public const int ObstacleLayer = 8;
+    public const int MechanismLayer = 9;
+    public const int TileLayer = 12;
 
     public TileStage()
     {
         TilemapDotCorrectionMap.instance = null;
         PlanePollingGroup.instance = null;
+        World.Layers.Define(ObstacleLayer, "Obstacle");
+        World.Layers.Define(MechanismLayer, "MechanismObject");
+        World.Layers.Define(TileLayer, "Tile");
     }
 
     public World World { get; } = new();
 
     public T Add<T>(string name) where T : Component, new() => World.CreateObject(name).AddComponent<T>();
+
+    public TilemapTile Tile(float x, float z, float y = 0f)
+    {
+        var tile = World.CreateObject(FormattableString.Invariant($"Tile {x} {z}"));
+        tile.Layer = TileLayer;
+        tile.Transform.Position = new Vector3(x, y, z);
+        var slab = tile.AddComponent<BoxCollider>();
+        slab.size = new Vector3(1f, 0.4f, 1f);
+        slab.center = new Vector3(0f, -0.18f, 0f);
+        return tile.AddComponent<TilemapTile>();
+    }
+
+    /// <summary>A box standing on the floor at (x, z), on the given layer.</summary>
+    public BoxCollider Crate(string name, float x, float z, int layer = ObstacleLayer, float bottom = 0f)
+    {
+        var crate = World.CreateObject(name);
+        crate.Layer = layer;
+        crate.Transform.Position = new Vector3(x, bottom, z);
+        var box = crate.AddComponent<BoxCollider>();
+        box.size = new Vector3(0.8f);
+        box.center = new Vector3(0f, 0.4f, 0f);
+        return box;
+    }
 
     public void Step(int frames = 1)
     {

@@ -1,0 +1,87 @@
+using Vorena.Desktop.Audio;
+using Vorena.Engine;
+using Vorena.Engine.Audio;
+using Vorena.Engine.Diagnostics;
+using Vorena.Engine.Storage;
+using Vorena.Game.Hosting;
+
+namespace Vorena.Desktop.Hosting;
+
+/// <summary>
+/// The game as the window plays it: booted through <see cref="GameBootstrap"/> over the content beside the
+/// program and the player's save folder, with its sound sent where the options say. Disposing it ends the sound
+/// (a recording gets its final header) and detaches the log.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly GameBootstrap bootstrap;
+    private readonly AudioService audio;
+
+    private GameSession(GameBootstrap bootstrap, World world, AudioService audio, bool stepLogic)
+    {
+        this.bootstrap = bootstrap;
+        this.audio = audio;
+        World = world;
+        Frames = new EngineFrameSource(world, stepLogic);
+    }
+
+    public World World { get; }
+
+    public EngineFrameSource Frames { get; }
+
+    /// <summary>
+    /// Boots the game in the asked scene (the splash when none is asked). False, with a sentence saying why, for an
+    /// unknown scene or a save folder or recording file that cannot be made.
+    /// </summary>
+    public static bool TryStart(HostOptions options, out GameSession session, out string error, string? contentRoot = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        session = null!;
+        if (!TryOpen(() => new GameBootstrap(contentRoot ?? GameBootstrap.DefaultContentRoot, SaveFolder.Resolve(options.SaveDirectory)), out var bootstrap, out error))
+            return false;
+        var firstScene = options.Scene ?? GameBootstrap.DefaultFirstScene;
+        if (!bootstrap.Content.HasScene(firstScene))
+        {
+            bootstrap.Dispose();
+            error = $"There is no scene named '{firstScene}'. Scenes: {string.Join(", ", bootstrap.Content.SceneNames())}.";
+            return false;
+        }
+        bootstrap.FirstScene = firstScene;
+        bootstrap.LogSinks.Add(new ConsoleLogSink());
+        AudioService? audio = null;
+        bootstrap.WorldCreated += world => audio = AudioService.Install(world, mixer => AudioOutput.Open(options, mixer));
+        if (!TryOpen(bootstrap.Boot, out var world, out error))
+        {
+            audio?.Dispose();
+            bootstrap.Dispose();
+            return false;
+        }
+        session = new GameSession(bootstrap, world, audio!, stepLogic: !options.NoLogic);
+        // The first step loads the scene, so a run that never steps logic still has it to draw.
+        if (options.NoLogic) world.Step(0f);
+        return true;
+    }
+
+    public void Dispose()
+    {
+        audio.Dispose();
+        bootstrap.Dispose();
+    }
+
+    /// <summary>Files and folders the player named may be unusable; that is a message, not a crash.</summary>
+    private static bool TryOpen<T>(Func<T> open, out T opened, out string error)
+    {
+        try
+        {
+            opened = open();
+            error = "";
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            opened = default!;
+            error = exception.Message;
+            return false;
+        }
+    }
+}

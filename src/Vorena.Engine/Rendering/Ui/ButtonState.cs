@@ -1,3 +1,0 @@
-namespace Vorena.Engine.Rendering.Ui;
-
-public enum ButtonState { Normal, Hovered, Pressed, Disabled }

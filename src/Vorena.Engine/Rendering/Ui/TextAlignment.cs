@@ -1,3 +1,0 @@
-namespace Vorena.Engine.Rendering.Ui;
-
-public enum TextAlignment { Left, Center, Right }

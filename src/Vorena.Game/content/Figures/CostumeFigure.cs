@@ -1,0 +1,21 @@
+using Vorena.Engine;
+using Vorena.Game.Characters;
+
+namespace Vorena.Game.Content.Figures;
+
+/// <summary>
+/// Builds Vorena's figure for the costume of the <see cref="Character"/> on the same object, so a costume's model
+/// object needs nothing but this, its animator, a <see cref="FigurePoser"/> and its character. Carried items go
+/// to the figure's right hand unless the character names another place.
+/// </summary>
+public sealed class CostumeFigure : Behaviour
+{
+    protected override void OnCreated()
+    {
+        if (FigureBuilder.HasFigure(Object)) return;
+        var character = GetComponent<Character>();
+        var costume = character?.characterType ?? Character.CharacterType.Classic;
+        var hand = FigureBuilder.Build(Object, VorenaLooks.For(costume), $"Vorena.{costume}");
+        if (character is not null && !character.itemLocator.Exists()) character.itemLocator = hand;
+    }
+}

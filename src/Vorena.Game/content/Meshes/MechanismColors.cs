@@ -1,0 +1,17 @@
+using Vorena.Engine.Rendering;
+
+namespace Vorena.Game.Content.Meshes;
+
+/// <summary>The colours the switches and detectors share in every level, so a player learns them once.</summary>
+public static class MechanismColors
+{
+    public static Color Stone { get; } = Color.FromHex("#E9DFD6");
+    public static Color StoneShade { get; } = Color.FromHex("#C7B5AA");
+    public static Color Brass { get; } = Color.FromHex("#E8B96A");
+    public static Color BrassShade { get; } = Color.FromHex("#B9854A");
+    public static Color Coral { get; } = Color.FromHex("#F28C8C");
+    public static Color CoralLight { get; } = Color.FromHex("#FFC2B8");
+    public static Color Glass { get; } = Color.FromHex("#BFE6F5");
+    public static Color GlassDeep { get; } = Color.FromHex("#7FB8D9");
+    public static Color Hint { get; } = Color.FromHex("#FFF1B8");
+}

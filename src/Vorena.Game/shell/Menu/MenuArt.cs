@@ -1,0 +1,37 @@
+using System.Globalization;
+using Vorena.Engine;
+using Vorena.Engine.Rendering;
+using Vorena.Game.Shell.Menu.Art;
+
+namespace Vorena.Game.Shell.Menu;
+
+/// <summary>
+/// Puts the menu's procedural meshes in the world's mesh library when the menu is built, under the names the
+/// menu scene's renderers use. They are built once per world and kept for later visits.
+/// </summary>
+public sealed class MenuArt : Behaviour
+{
+    public const string SealMeshName = "MenuSeal";
+    public const string VeilMeshName = "MenuVeil";
+    public const string WallMeshName = "MenuWall";
+    public const string PicturePrefix = "MenuPicture";
+
+    /// <summary>The heights of the wall's picture rails, one above each row of pictures.</summary>
+    public float[] railHeights = [];
+
+    public static string PictureMeshName(int level) => PicturePrefix + level.ToString("00", CultureInfo.InvariantCulture);
+
+    protected override void OnCreated()
+    {
+        var meshes = World.Meshes;
+        if (meshes.Contains(SealMeshName)) return;
+        meshes.Add(SealMesh.Build(SealMeshName));
+        meshes.Add(VeilMesh.Build(VeilMeshName));
+        meshes.Add(GalleryWallMesh.Build(WallMeshName, railHeights));
+        for (var level = 1; level <= PictureMotifs.ByLevel.Count; level++)
+        {
+            var (theme, motif) = PictureMotifs.ByLevel[level - 1];
+            meshes.Add(PictureMesh.Build(PictureMeshName(level), theme, motif));
+        }
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Vorena.Engine;
+using Vorena.Engine.Physics;
+using Vorena.Engine.Rendering;
+using Vorena.Game.Characters;
+using Vorena.Game.Tilemap;
+
+namespace Vorena.Game.Tests.Groups;
+
+/// <summary>
+/// A small puzzle floor built in code, for the move rules that need a layout of their own: the puzzle controller,
+/// the marker pool, Vorena's rig, tiles from a text map and groups placed on it. Row r of the map lies at z = −r
+/// and column c at x = c, as in scene tile grids; '#' is a tile and '.' a hole.
+/// </summary>
+internal sealed class GroupBoard
+{
+    public const float FrameTime = 1f / 60f;
+
+    private readonly Dictionary<(int X, int Z), TilemapTile> tilesByCell = [];
+
+    public GroupBoard(params string[] rows)
+    {
+        SharedInstances.Forget();
+        World.Layers.Define(8, PuzzleNames.ObstacleLayer);
+        World.Layers.Define(9, PuzzleNames.MechanismObjectLayer);
+        World.Layers.Define(12, "Tile");
+        Logic = World.CreateObject("Logic").AddComponent<TilemapGameLogic>();
+        Logic.walkableLayer = 1 << 12;
+        Logic.mechanismObjectLayer = 1 << 9;
+
+        var pool = World.CreateObject("ReachMarkers");
+        var marker = World.CreateObject("ReachMarker", pool.Transform);
+        Pool = pool.AddComponent<PlanePollingGroup>();
+        Pool.templateItem = marker;
+
+        for (int r = 0; r < rows.Length; r++)
+        {
+            for (int c = 0; c < rows[r].Length; c++)
+            {
+                if (rows[r][c] == '#') AddTile(c, -r);
+            }
+        }
+    }
+
+    public World World { get; } = new();
+
+    public TilemapGameLogic Logic { get; }
+
+    public PlanePollingGroup Pool { get; }
+
+    public AIController? Vorena { get; private set; }
+
+    public TilemapTile Tile(int x, int z) => tilesByCell[(x, z)];
+
+    /// <summary>Vorena's rig standing on the tile, which is her current tile.</summary>
+    public AIController PlaceVorena(int x, int z)
+    {
+        var rig = World.CreateObject("Vorena");
+        rig.Tag = PuzzleNames.PlayerTag;
+        rig.Transform.Position = new Vector3(x, 0f, z);
+        rig.AddComponent<BoxCollider>().size = new Vector3(0.3f, 1.4f, 0.3f);
+        Vorena = rig.AddComponent<AIController>();
+        Vorena.followTarget = World.CreateObject("VorenaTarget").Transform;
+        Vorena.followTarget.Position = rig.Transform.Position;
+        if (tilesByCell.TryGetValue((x, z), out var tile)) Vorena.currentTile = tile;
+        return Vorena;
+    }
+
+    /// <summary>A group whose footprint is <paramref name="width"/> tiles along x and <paramref name="depth"/> along z, centred on its pivot.</summary>
+    public TilemapMovableGroup AddGroup(string name, float x, float z, int width = 1, int depth = 1)
+    {
+        var root = World.CreateObject(name);
+        root.Tag = PuzzleNames.MovableObjectTag;
+        root.Transform.Position = new Vector3(x, 0f, z);
+        var box = root.AddComponent<BoxCollider>();
+        box.size = new Vector3(width, 1f, depth);
+        box.center = new Vector3(0f, 0.5f, 0f);
+
+        var real = World.CreateObject(name + "Real", root.Transform);
+        real.Layer = World.Layers.NameToIndex(PuzzleNames.ObstacleLayer);
+        var solid = real.AddComponent<BoxCollider>();
+        solid.size = new Vector3(width - 0.1f, 0.9f, depth - 0.1f);
+        solid.center = new Vector3(0f, 0.45f, 0f);
+        real.AddComponent<MeshRenderer>();
+
+        var group = root.AddComponent<TilemapMovableGroup>();
+        group.realMovableObject = real;
+        group.movableGroupGoto = World.CreateObject(name + "Goto").Transform;
+        group.movableGroupGoto.Position = root.Transform.Position;
+        return group;
+    }
+
+    public SceneObject AddWall(int x, int z)
+    {
+        var wall = World.CreateObject($"Wall_{x}_{z}");
+        wall.Layer = World.Layers.NameToIndex(PuzzleNames.ObstacleLayer);
+        wall.Transform.Position = new Vector3(x, 0f, z);
+        var box = wall.AddComponent<BoxCollider>();
+        box.size = new Vector3(0.8f, 1f, 0.8f);
+        box.center = new Vector3(0f, 0.5f, 0f);
+        return wall;
+    }
+
+    /// <summary>Starts everything placed so far and refreshes the tiles, as a scene's first frame does.</summary>
+    public GroupBoard Start()
+    {
+        Step();
+        Logic.RefreshTiles();
+        return this;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) World.Step(FrameTime);
+    }
+
+    public void StepSeconds(float seconds) => Step((int)Math.Ceiling(seconds / FrameTime - 1e-3));
+
+    private void AddTile(int x, int z)
+    {
+        var tileObject = World.CreateObject($"Tile_{x}_{z}");
+        tileObject.Layer = World.Layers.NameToIndex("Tile");
+        tileObject.Transform.Position = new Vector3(x, 0f, z);
+        var box = tileObject.AddComponent<BoxCollider>();
+        box.size = new Vector3(1f, 0.2f, 1f);
+        box.center = new Vector3(0f, -0.1f, 0f);
+        tilesByCell[(x, z)] = tileObject.AddComponent<TilemapTile>();
+    }
+}

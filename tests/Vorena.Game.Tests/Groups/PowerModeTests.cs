@@ -1,0 +1,174 @@
+using System.Numerics;
+using Vorena.Engine.Rendering;
+using Vorena.Game.Characters;
+using Vorena.Game.Tilemap;
+
+namespace Vorena.Game.Tests.Groups;
+
+/// <summary>Power mode in the crate sandbox: the crate has 3 free tiles along −z, 5 along +x (a block ends it) and 6 along −x.</summary>
+public sealed class PowerModeTests
+{
+    private static float Grey(SandboxGroups room) => room.Harness.World.ShaderGlobals.GetFloat(ShaderGlobals.GrayScaleIntensity);
+
+    [Fact]
+    public void ThePowerButtonPressedTwiceWithinTwoSecondsSwitchesOnOnceAndAgainAfterwardsSwitchesOff()
+    {
+        using var room = new SandboxGroups();
+
+        room.PressPowerButton();
+        Assert.True(room.Logic.isPowerModeActive);
+        room.Harness.StepSeconds(1f);
+        room.PressPowerButton();
+        Assert.True(room.Logic.isPowerModeActive);
+
+        room.Harness.StepSeconds(1.05f);
+        Assert.False(room.Logic.isChangingPowerMode);
+        room.PressPowerButton();
+        Assert.False(room.Logic.isPowerModeActive);
+    }
+
+    [Fact]
+    public void PowerModeGreysTheWorldStopsVorenaAndTapsAndPutsTheGroupsWithinReachOfAPress()
+    {
+        using var room = new SandboxGroups();
+        var mechanismLayer = room.Harness.World.Layers.NameToIndex(PuzzleNames.MechanismObjectLayer);
+        var obstacleLayer = room.Harness.World.Layers.NameToIndex(PuzzleNames.ObstacleLayer);
+
+        room.PressPowerButton();
+        Assert.Equal(mechanismLayer, room.Crate.realMovableObject!.Layer);
+        Assert.True(AIController.instance!.isStop);
+        Assert.True(Character.instance!.isMagicCasting);
+        Assert.False(RaycastManager.instance!.enableRaycastEvent);
+        Assert.True(room.Crate.movableIndicator!.ActiveSelf);
+        room.Harness.StepSeconds(1f);
+        Assert.InRange(Grey(room), 0.45f, 0.55f);
+        room.Harness.StepSeconds(1.05f);
+        Assert.Equal(1f, Grey(room));
+
+        room.PressPowerButton();
+        Assert.Equal(obstacleLayer, room.Crate.realMovableObject.Layer);
+        Assert.False(AIController.instance.isStop);
+        Assert.False(Character.instance.isMagicCasting);
+        Assert.True(RaycastManager.instance.enableRaycastEvent);
+        room.Harness.StepSeconds(1.1f);
+        Assert.Equal(0f, Grey(room));
+        Assert.True(room.Logic.isChangingPowerMode);
+        room.Harness.StepSeconds(0.45f);
+        Assert.False(room.Logic.isChangingPowerMode);
+    }
+
+    [Fact]
+    public void WithTheGreyFadeSwitchedOffTheShaderValueNeverChanges()
+    {
+        using var room = new SandboxGroups();
+        room.Logic.disableGrayScale = true;
+
+        room.PressPowerButton();
+        room.Harness.StepSeconds(2.1f);
+        Assert.Equal(0f, Grey(room));
+        room.PressPowerButton();
+        room.Harness.StepSeconds(1.6f);
+
+        Assert.Equal(0f, Grey(room));
+        Assert.False(room.Logic.isPowerModeActive);
+    }
+
+    [Fact]
+    public void SwitchingPowerModeOffFreesVorenaEvenWhenAnotherScriptHadStoppedHer()
+    {
+        using var room = new SandboxGroups();
+        room.PressPowerButton();
+        room.Harness.StepSeconds(2.1f);
+        AIController.instance!.StopCharacter();
+
+        room.PressPowerButton();
+
+        Assert.False(AIController.instance.isStop);
+    }
+
+    [Fact]
+    public void APressOnTheCrateLaysReachMarkersOverItsFreeLanes()
+    {
+        using var room = new SandboxGroups();
+        room.PressPowerButton();
+
+        room.PressCrate();
+
+        var crate = room.Crate;
+        Assert.Equal((3, 5, 6), (crate.maxMoveUp, crate.maxMoveLeft, crate.maxMoveRight));
+        Assert.Equal("SELF", room.TileAt(0, 0).powerModeRelativeDirection);
+        for (int x = 1; x <= 5; x++)
+        {
+            var tile = room.TileAt(x, 0);
+            Assert.Equal((Direction.Left, x), (tile.powerModeRelativeDirection, tile.powerModeGridDistance));
+            Assert.True(tile.myPlane!.ActiveSelf);
+            Assert.Equal(tile.Transform.Position + new Vector3(0f, 0.3f, 0f), tile.myPlane.Transform.Position);
+        }
+        Assert.Null(room.TileAt(6, 0).myPlane);
+        Assert.True(crate.horizontalScreenDist is > 1f and < 99999f);
+        Assert.True(crate.verticalScreenDist is > 1f and < 99999f);
+        Assert.Contains("Moving Crate in power mode.", room.Harness.LogLines);
+    }
+
+    [Theory]
+    [InlineData(2.9f, 2f)]
+    [InlineData(0.9f, 0f)]
+    [InlineData(7.5f, 5f)]
+    public void ALaneDragMovesTheMarkerWholeScreenStepsUpToTheFreeTilesAndTheReleaseSnapsAndClears(float screenSteps, float tiles)
+    {
+        using var room = new SandboxGroups();
+        room.PressPowerButton();
+        var press = room.PressCrate();
+
+        room.DragAlongWorldX(press, -screenSteps * room.Crate.horizontalScreenDist);
+        Assert.Equal(new Vector3(tiles, 0f, 0f), room.Crate.movableGroupGoto!.Position);
+        room.Harness.StepSeconds(0.6f);
+        Assert.Equal(tiles, room.Crate.Transform.Position.X, 3);
+
+        room.Harness.Release();
+        Assert.Equal(new Vector3(tiles, 0f, 0f), room.Crate.Transform.Position);
+        room.Harness.StepSeconds(0.1f);
+        Assert.All(room.Logic.tiles, tile =>
+        {
+            Assert.Equal("", tile.powerModeRelativeDirection);
+            Assert.Null(tile.myPlane);
+        });
+        Assert.All(PlanePollingGroup.instance!.planeQueue, marker => Assert.False(marker.ActiveSelf));
+    }
+
+    [Fact]
+    public void ADragAlongTheDiagonalBetweenTheScreenAxesReturnsTheMarkerToThePressPosition()
+    {
+        using var room = new SandboxGroups();
+        room.PressPowerButton();
+        var press = room.PressCrate();
+        room.DragAlongWorldX(press, -2.5f * room.Crate.horizontalScreenDist);
+        Assert.Equal(2f, room.Crate.movableGroupGoto!.Position.X);
+
+        room.DragBy(press, new Vector2(-3f, -3f) * room.Crate.horizontalScreenDist);
+
+        Assert.Equal(Vector3.Zero, room.Crate.movableGroupGoto.Position);
+    }
+
+    [Fact]
+    public void ChangingLaneBringsTheCrateBackThroughItsPressPosition()
+    {
+        using var room = new SandboxGroups();
+        room.PressPowerButton();
+        var press = room.PressCrate();
+        room.DragAlongWorldX(press, -2.5f * room.Crate.horizontalScreenDist);
+        room.Harness.StepSeconds(0.5f);
+        Assert.Equal(new Vector3(2f, 0f, 0f), room.Crate.Transform.Position);
+
+        room.Crate.movableGroupGoto!.Position = new Vector3(0f, 0f, -2f);
+        var path = new List<Vector3>();
+        for (int frame = 0; frame < 40; frame++)
+        {
+            room.Harness.Step();
+            path.Add(room.Crate.Transform.Position);
+        }
+
+        Assert.All(path, point => Assert.True(MathF.Abs(point.X) < 1e-3f || MathF.Abs(point.Z) < 1e-3f, $"off both lanes at {point}"));
+        Assert.Equal(new Vector3(0f, 0f, -2f), path[^1]);
+    }
+}

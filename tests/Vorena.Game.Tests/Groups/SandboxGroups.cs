@@ -1,0 +1,81 @@
+using System.Numerics;
+using Vorena.Game.Characters;
+using Vorena.Game.Hosting;
+using Vorena.Game.Tilemap;
+
+namespace Vorena.Game.Tests.Groups;
+
+/// <summary>The crate sandbox, driven through the pointer like a player would: grab, drag, let go.</summary>
+internal sealed class SandboxGroups : IDisposable
+{
+    public const string SceneName = "Sandbox_Groups";
+
+    /// <summary>A drag long enough to pick a direction, short enough to stay within the 150-pixel cross tolerance.</summary>
+    public const float DragPixels = 80f;
+
+    public SandboxGroups()
+    {
+        SharedInstances.Forget();
+        Harness = new GameHarness(SceneName);
+        // Physics steps deliver the grab-volume enter she starts in.
+        Harness.Step(3);
+    }
+
+    public GameHarness Harness { get; }
+
+    public TilemapGameLogic Logic => TilemapGameLogic.instance!;
+
+    public TilemapMovableGroup Crate => Harness.Find("Crate").GetComponent<TilemapMovableGroup>()!;
+
+    public Vector3 VorenaPosition => AIController.instance!.Transform.Position;
+
+    public Vector2 Centre => new(Harness.World.Screen.Width / 2f, Harness.World.Screen.Height / 2f);
+
+    /// <summary>Holds long enough to grab, then drags the screen distance; the pointer stays down.</summary>
+    public void GrabAndDrag(Vector2 screenDelta)
+    {
+        Harness.Hold(Centre, TilemapDragDetector.GrabHoldSeconds + 0.05f);
+        Harness.Drag(Centre, Centre + screenDelta, 0.1f);
+    }
+
+    /// <summary>A screen drag that the detector reads as the world direction for a group on the given axis.</summary>
+    public static Vector2 ScreenDragFor(string direction) => direction switch
+    {
+        Direction.Up => new Vector2(0f, DragPixels),
+        Direction.Down => new Vector2(0f, -DragPixels),
+        Direction.Left => new Vector2(-DragPixels, 0f),
+        _ => new Vector2(DragPixels, 0f),
+    };
+
+    public TilemapTile TileAt(int x, int z) =>
+        Harness.Find("Floor").Transform.Find($"FloorTile_{x + 6}_{z - 3}")!.Object.GetComponent<TilemapTile>()!;
+
+    /// <summary>Taps the power button in the screen's top right corner.</summary>
+    public void PressPowerButton() => Harness.TapScreen(new Vector2(Harness.World.Screen.Width - 72f, Harness.World.Screen.Height - 72f));
+
+    /// <summary>Puts the finger down on the crate (its lanes get marked) and returns where.</summary>
+    public Vector2 PressCrate()
+    {
+        var press = Harness.ScreenPointOf(Crate.Transform.Position + new Vector3(0f, 0.45f, 0f));
+        Harness.Hold(press, GameHarness.FrameSeconds);
+        return press;
+    }
+
+    /// <summary>Drags from the press so that the turned drag vector runs along world x by the screen length.</summary>
+    public void DragAlongWorldX(Vector2 press, float screenLength) => DragBy(press, new Vector2(screenLength, 0f));
+
+    /// <summary>
+    /// Drags from the press so that the detector's drag vector (the finger's movement scaled by 0.75 and turned
+    /// by 55°) comes out as <paramref name="dragVector"/>.
+    /// </summary>
+    public void DragBy(Vector2 press, Vector2 dragVector)
+    {
+        float angle = -TilemapDragDetector.DragRotationDegrees * MathF.PI / 180f;
+        var finger = new Vector2(
+            dragVector.X * MathF.Cos(angle) - dragVector.Y * MathF.Sin(angle),
+            dragVector.X * MathF.Sin(angle) + dragVector.Y * MathF.Cos(angle)) / TilemapDragDetector.DragScale;
+        Harness.Drag(Harness.World.Input.PointerPosition, press + finger, 0.1f);
+    }
+
+    public void Dispose() => Harness.Dispose();
+}

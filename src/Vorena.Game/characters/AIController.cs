@@ -50,9 +50,6 @@ public sealed class AIController : Behaviour
     /// <summary>A walk is accepted only if the little girl could also reach its mirror image behind z = −0.5.</summary>
     public bool detectLittleGirlCanMove;
 
-    /// <summary>The tile she stands on or walks to; a group move writes the tile found under her afterwards.</summary>
-    public TilemapTile? currentTile;
-
     /// <summary>The floor-dot and pointer offsets for the follow camera's turn.</summary>
     public static (Vector3 FloorDot, Vector3 Pointer) ParticleOffsetsFor(int turnDegree) =>
         turnDegree == 90

@@ -6,6 +6,7 @@ using Vorena.Engine.Tweens;
 using Vorena.Game.Characters;
 using Vorena.Game.Hosting;
 using Vorena.Game.Shell;
+using Vorena.Game.Tilemap;
 using Vorena.Game.Tests.Reliability.Fixtures;
 
 namespace Vorena.Game.Tests.Reliability;
@@ -72,7 +73,7 @@ public sealed class InvariantTests
     private static RandomPlayRun PlayWithFault(int seed) => RandomPlayRun.Play(Room, seed, frames: 3000,
         harness => harness.World.CreateObject("Fault").AddComponent<FaultOnRelease>());
 
-    public enum PlayerPlacement { OnATile, OnTheRaisedStep, BesideTheFloor, AboveTheFloor, StoppedBesideTheFloor, HeldBesideTheFloor, TweenedBesideTheFloor, RidingBesideTheFloor, WithoutGravityAboveTheFloor }
+    public enum PlayerPlacement { OnATile, OnTheRaisedStep, BesideTheFloor, AboveTheFloor, StoppedBesideTheFloor, HeldBesideTheFloor, TweenedBesideTheFloor, RidingBesideTheFloor, WithoutGravityAboveTheFloor, BesideTheFloorWhileAGroupMoves }
 
     [Theory]
     [InlineData(PlayerPlacement.OnATile, true)]
@@ -84,6 +85,7 @@ public sealed class InvariantTests
     [InlineData(PlayerPlacement.TweenedBesideTheFloor, true)]
     [InlineData(PlayerPlacement.RidingBesideTheFloor, true)]
     [InlineData(PlayerPlacement.WithoutGravityAboveTheFloor, true)]
+    [InlineData(PlayerPlacement.BesideTheFloorWhileAGroupMoves, true)]
     public void VorenaMustStandOnAWalkableTileUnlessAScriptMovesHer(PlayerPlacement placement, bool holds)
     {
         using var harness = new GameHarness(Room);
@@ -112,6 +114,7 @@ public sealed class InvariantTests
             case PlayerPlacement.TweenedBesideTheFloor: rig.Transform.MoveTo(tile, 1f); break;
             case PlayerPlacement.RidingBesideTheFloor: rig.Transform.SetParent(world.CreateObject("Goat").Transform, keepWorldPlacement: true); break;
             case PlayerPlacement.WithoutGravityAboveTheFloor: agent.gravity = Vector3.Zero; break;
+            case PlayerPlacement.BesideTheFloorWhileAGroupMoves: world.CreateObject("Crate").AddComponent<TilemapMovableGroup>().isMoving = true; break;
         }
 
         var problem = new PlayerStandsOnTheFloor().Check(world);

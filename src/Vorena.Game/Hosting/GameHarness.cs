@@ -13,6 +13,9 @@ public sealed class GameHarness : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
+    /// <summary>Starts the name of every save folder this process makes, so leftovers can be told from other runs'.</summary>
+    public static string SaveFolderPrefix { get; } = $"vorena-harness-{Environment.ProcessId}-";
+
     private readonly string savePath;
     private readonly CaptureLogSink log = new();
     private bool pointerHeld;
@@ -22,7 +25,7 @@ public sealed class GameHarness : IDisposable
     /// <param name="configure">Called before boot, to register asset resolvers or handle <see cref="GameBootstrap.WorldCreated"/>.</param>
     public GameHarness(string sceneName, string? contentRoot = null, Action<GameBootstrap>? configure = null)
     {
-        savePath = Path.Combine(Path.GetTempPath(), "vorena-harness-" + Guid.NewGuid().ToString("N"));
+        savePath = Path.Combine(Path.GetTempPath(), SaveFolderPrefix + Guid.NewGuid().ToString("N"));
         Bootstrap = new GameBootstrap(contentRoot ?? GameBootstrap.DefaultContentRoot, savePath) { FirstScene = sceneName };
         Bootstrap.LogSinks.Add(log);
         try

@@ -68,12 +68,12 @@ public sealed class GameHarnessTests
     [Fact]
     public void AMissingSceneFailsTheBootAndLeavesNoSaveFolder()
     {
-        var before = Directory.GetDirectories(Path.GetTempPath(), "vorena-harness-*").Length;
+        var before = Directory.GetDirectories(Path.GetTempPath(), GameHarness.SaveFolderPrefix + "*").Length;
 
         var error = Assert.Throws<InvalidOperationException>(() => new GameHarness("SandboxNowhere"));
 
         Assert.Contains("SandboxNowhere", error.Message, StringComparison.Ordinal);
-        Assert.Equal(before, Directory.GetDirectories(Path.GetTempPath(), "vorena-harness-*").Length);
+        Assert.Equal(before, Directory.GetDirectories(Path.GetTempPath(), GameHarness.SaveFolderPrefix + "*").Length);
     }
 
     [Fact]

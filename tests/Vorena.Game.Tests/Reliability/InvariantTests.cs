@@ -135,6 +135,43 @@ public sealed class InvariantTests
         Assert.Contains("has no walkable tile", invariant.Check(harness.World), StringComparison.Ordinal);
     }
 
+    public enum TapState { Off, OffWithThePointerHeld, OffInPowerMode, WalkingStopped, OffBriefly }
+
+    [Theory]
+    [InlineData(TapState.Off, "taps on the world stayed off")]
+    [InlineData(TapState.WalkingStopped, "Vorena's walking stayed stopped")]
+    [InlineData(TapState.OffWithThePointerHeld, null)]
+    [InlineData(TapState.OffInPowerMode, null)]
+    [InlineData(TapState.OffBriefly, "taps on the world stayed off")]
+    public void TapsAndWalkingComeBackWithinTheBoundOutsidePowerMode(TapState state, string? violation)
+    {
+        using var harness = new GameHarness(Room);
+        var world = harness.World;
+        using var watch = InvariantWatch.Install(world, new TapsComeBack());
+        var taps = world.CreateObject("Taps").AddComponent<RaycastManager>();
+        var controller = world.CreateObject("VorenaRig").AddComponent<AIController>();
+        var logic = world.CreateObject("Puzzle").AddComponent<TilemapGameLogic>();
+        harness.Step();
+        taps.enableRaycastEvent = state == TapState.WalkingStopped;
+        controller.isStop = state == TapState.WalkingStopped;
+        logic.isPowerModeActive = state == TapState.OffInPowerMode;
+        if (state == TapState.OffWithThePointerHeld) harness.Hold(new Vector2(5, 5), TapsComeBack.BoundSeconds + 2f);
+        if (state == TapState.OffBriefly)
+        {
+            harness.StepSeconds(TapsComeBack.BoundSeconds - 1f);
+            taps.enableRaycastEvent = true;
+            harness.Step();
+            taps.enableRaycastEvent = false;
+        }
+
+        harness.StepSeconds(TapsComeBack.BoundSeconds - 1f);
+        Assert.Null(watch.Violation);
+        harness.StepSeconds(2f);
+
+        if (violation is null) Assert.Null(watch.Violation);
+        else Assert.Contains(violation, watch.Violation?.What, StringComparison.Ordinal);
+    }
+
     public enum SceneExit { ThroughTheChanger, ThroughTheSplash, DirectLoad, DirectReload, ChangerWithoutAnimator }
 
     [Theory]

@@ -172,6 +172,40 @@ public sealed class InvariantTests
         else Assert.Contains(violation, watch.Violation?.What, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(0.5f, false, false, "between tiles")]
+    [InlineData(-3.004f, false, false, null)]
+    [InlineData(0.5f, true, false, null)]
+    [InlineData(0.5f, false, true, null)]
+    public void AGroupLeftBetweenTilesWithNothingMovingIsCaught(float x, bool isMoving, bool isPointerHeld, string? violation)
+    {
+        using var harness = new GameHarness(Room);
+        using var watch = InvariantWatch.Install(harness.World, new GroupsRestOnTiles());
+        var group = harness.World.CreateObject("Crate").AddComponent<TilemapMovableGroup>();
+        group.Transform.Position = new Vector3(x, 0f, 2f);
+        group.isMoving = isMoving;
+
+        if (isPointerHeld) harness.Hold(new Vector2(5, 5), GroupsRestOnTiles.SettleSeconds + 1f);
+        else harness.StepSeconds(GroupsRestOnTiles.SettleSeconds + 1f);
+
+        if (violation is null) Assert.Null(watch.Violation);
+        else Assert.Contains(violation, watch.Violation?.What, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AGroupThatGlidesOntoItsTileInTimeIsNotCaught()
+    {
+        using var harness = new GameHarness(Room);
+        using var watch = InvariantWatch.Install(harness.World, new GroupsRestOnTiles());
+        var group = harness.World.CreateObject("Crate").AddComponent<TilemapMovableGroup>();
+        group.Transform.Position = new Vector3(0.4f, 0f, 2f);
+        group.Transform.MoveTo(new Vector3(1f, 0f, 2f), GroupsRestOnTiles.SettleSeconds - 0.5f);
+
+        harness.StepSeconds(GroupsRestOnTiles.SettleSeconds * 3f);
+
+        Assert.Null(watch.Violation);
+    }
+
     public enum SceneExit { ThroughTheChanger, ThroughTheSplash, DirectLoad, DirectReload, ChangerWithoutAnimator }
 
     [Theory]

@@ -18,15 +18,15 @@ internal sealed class TapsComeBack : IPlayInvariant
 
     public string? Check(World world)
     {
-        var taps = RaycastManager.instance;
-        if (!taps.Exists())
+        var taps = SharedInstance.In(RaycastManager.instance, world);
+        if (taps is null)
         {
             offSeconds = 0f;
             return null;
         }
-        var logic = TilemapGameLogic.instance;
-        var isInPowerMode = logic.Exists() && (logic.isPowerModeActive || logic.isChangingPowerMode);
-        var isWalkingStopped = AIController.instance.Exists() && AIController.instance!.isStop;
+        var logic = SharedInstance.In(TilemapGameLogic.instance, world);
+        var isInPowerMode = logic is { isPowerModeActive: true } or { isChangingPowerMode: true };
+        var isWalkingStopped = SharedInstance.In(AIController.instance, world) is { isStop: true };
         if (isInPowerMode || (taps.enableRaycastEvent && !isWalkingStopped))
         {
             offSeconds = 0f;

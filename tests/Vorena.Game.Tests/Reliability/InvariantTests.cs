@@ -51,6 +51,15 @@ public sealed class InvariantTests
     }
 
     [Fact]
+    public void ASceneThatDoesNotStartIsAViolationNotACrash()
+    {
+        var run = RandomPlayRun.Play("SandboxNowhere", seed: 1, frames: 100);
+
+        Assert.Contains("the game did not start", run.Violation?.What, StringComparison.Ordinal);
+        Assert.Contains("SandboxNowhere", run.Report, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void TheWatchNamesTheFrameOfTheFirstViolationAndKeepsIt()
     {
         using var harness = new GameHarness(Room);

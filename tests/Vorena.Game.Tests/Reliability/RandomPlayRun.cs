@@ -87,7 +87,18 @@ internal sealed class RandomPlayRun
     /// </summary>
     private void Play(Action<GameHarness>? arrange, TimeSpan freezeLimit)
     {
-        worker = new Thread(() => PlayHere(arrange)) { IsBackground = true, Name = "random play of " + Scene };
+        Exception? startFailure = null;
+        worker = new Thread(() =>
+        {
+            try
+            {
+                PlayHere(arrange);
+            }
+            catch (Exception exception)
+            {
+                startFailure = exception;
+            }
+        }) { IsBackground = true, Name = "random play of " + Scene };
         worker.Start();
         var lastFrame = -1;
         var lastProgress = DateTime.UtcNow;
@@ -108,6 +119,9 @@ internal sealed class RandomPlayRun
                 return;
             }
         }
+        if (startFailure is null) return;
+        Violation = new PlayViolation(0, Scene, "the game did not start: " + startFailure);
+        Report = FailureReport([]);
     }
 
     private void PlayHere(Action<GameHarness>? arrange)

@@ -1,4 +1,5 @@
 using Vorena.Engine.Tweens;
+using Vorena.Engine.UI;
 
 namespace Vorena.Engine.Animation;
 
@@ -41,6 +42,7 @@ internal sealed class AnimatedProperty
             "position" => AnimatedPropertyKind.Position,
             "localPosition" => AnimatedPropertyKind.LocalPosition,
             "localRotation" => AnimatedPropertyKind.LocalRotation,
+            "anchoredPosition" => AnimatedPropertyKind.AnchoredPosition,
             _ => AnimatedPropertyKind.Scale,
         };
         return new(kind, axis);
@@ -66,6 +68,8 @@ internal sealed class AnimatedProperty
             case AnimatedPropertyKind.Scale:
                 target.LocalScale = TweenMath.WithAxis(target.LocalScale, Axis, value);
                 return true;
+            case AnimatedPropertyKind.AnchoredPosition:
+                return ApplyToRect(target.Object, value);
             case AnimatedPropertyKind.Active:
                 target.Object.SetActive(value >= 0.5f);
                 return true;
@@ -86,6 +90,13 @@ internal sealed class AnimatedProperty
             _ => ColorChannel.A,
         };
         return new(AnimatedPropertyKind.MaterialColorChannel, materialName: rest[..dot], channel: channel);
+    }
+
+    private bool ApplyToRect(SceneObject target, float value)
+    {
+        if (target.GetComponent<UiRect>() is not { } rect) return false;
+        rect.anchoredPosition = Axis == Axis.X ? rect.anchoredPosition with { X = value } : rect.anchoredPosition with { Y = value };
+        return true;
     }
 
     private bool ApplyToMaterials(SceneObject target, float value)

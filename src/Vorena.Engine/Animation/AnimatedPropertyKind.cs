@@ -7,6 +7,7 @@ internal enum AnimatedPropertyKind
     RotationY,
     LocalRotation,
     Scale,
+    AnchoredPosition,
     Active,
     MaterialFloat,
     MaterialColorChannel,

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorena.Engine;
 using Vorena.Engine.Diagnostics;
 using Vorena.Engine.Rendering;
+using Vorena.Engine.UI;
 
 namespace Vorena.Game.Hosting;
 
@@ -91,6 +92,13 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>Taps the pixel where the main camera sees <paramref name="point"/>.</summary>
     public void TapWorld(Vector3 point) => TapScreen(ScreenPointOf(point));
+
+    /// <summary>Taps the middle of a UI element, as a player taps a button.</summary>
+    public void TapElement(SceneObject element)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        TapScreen(UiRect.ScreenRectOf(element).Center);
+    }
 
     /// <summary>Where the main camera draws <paramref name="point"/> on the screen, in pixels.</summary>
     public Vector2 ScreenPointOf(Vector3 point)

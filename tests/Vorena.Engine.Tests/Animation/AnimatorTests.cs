@@ -107,6 +107,28 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void AnAnchoredPositionTrackSlidesAUiElementAndLeavesItsOtherAxis()
+    {
+        const string Slide = """
+            controller: Slide
+            states: { Out: Out }
+            clips:
+              Out:
+                duration: 1
+                tracks:
+                  - { path: Menu, property: anchoredPosition.x, keys: [[0, 0], [1, 200]] }
+            """;
+        var panel = world.CreateObject("Panel");
+        var menu = world.CreateObject("Menu", panel.Transform).AddComponent<Vorena.Engine.UI.UiRect>();
+        menu.anchoredPosition = new Vector2(-20f, -30f);
+        panel.AddComponent<Animator>().controller = AnimatorControllerLoader.Parse(Slide, "Slide.yaml");
+
+        world.Step(0.25f);
+
+        Assert.Equal(new Vector2(50f, -30f), menu.anchoredPosition);
+    }
+
+    [Fact]
     public void EventsCallEveryComponentsMethodGuardedAndAMissingTargetWarnsOnce()
     {
         var door = CreateDoor();

@@ -21,6 +21,9 @@ public static class KitMeshes
     public const string LeverHandle = "LeverHandle";
     public const string JumpIcon = "JumpIcon";
     public const string LightSensor = "LightSensor";
+    public const string TurnableMirror = "TurnableMirror";
+    public const string LightTower = "LightTower";
+    public const string WalkMirror = "WalkMirror";
 
     /// <summary>Adds every kit mesh, coloured with <paramref name="palette"/>, under the names above.</summary>
     public static void AddTo(MeshLibrary library, LevelPalette palette)
@@ -42,5 +45,8 @@ public static class KitMeshes
         library.Add(LeverHandle, LeverMesh.BuildHandle());
         library.Add(JumpIcon, JumpIconMesh.Build());
         library.Add(LightSensor, LightSensorMesh.Build());
+        library.Add(TurnableMirror, LightMirrorMesh.BuildTurnable());
+        library.Add(LightTower, LightMirrorMesh.BuildTower());
+        library.Add(WalkMirror, LightMirrorMesh.BuildWalkThrough());
     }
 }

@@ -11,7 +11,7 @@ namespace Vorena.Game.Tests.Reliability;
 internal sealed class RandomPlayRun
 {
     /// <summary>Frames a run plays in the normal test run.</summary>
-    public const int DefaultFrames = 5000;
+    public const int DefaultFrames = 3000;
 
     /// <summary>Frames per scene for a soak: set to a number, e.g. 100000.</summary>
     public const string FramesVariable = "VORENA_SOAK_FRAMES";

@@ -5,8 +5,10 @@ using Vorena.Game.Tilemap;
 namespace Vorena.Game.Tests.Reliability;
 
 /// <summary>
-/// Once nothing moves (no group in its move, the pointer up), every movable group settles on the tile grid, whose
-/// pitch is one unit, within a moment: a group left between tiles breaks every later move rule.
+/// Once nothing moves (no group in its move, the pointer up), every movable group settles a whole number of tiles
+/// (the grid's pitch is one unit) from where it was first seen, within a moment: a group left between tiles breaks
+/// every later move rule. A group's root may sit between tiles from the start (a block two tiles long has its root
+/// on the seam), so the start, not the grid itself, is the reference.
 /// </summary>
 internal sealed class GroupsRestOnTiles : IPlayInvariant
 {
@@ -16,14 +18,16 @@ internal sealed class GroupsRestOnTiles : IPlayInvariant
     private const float GridTolerance = 0.01f;
 
     private readonly List<TilemapMovableGroup> groups = [];
+    private readonly Dictionary<TilemapMovableGroup, Vector3> firstSeenAt = [];
     private float unsettledSeconds;
 
     public string? Check(World world)
     {
         world.FindComponents(groups);
+        NoteNewGroups();
         var between = world.Input.PointerHeld || groups.Exists(group => group.isMoving)
             ? null
-            : groups.Find(group => !IsOnTheGrid(group.Transform.Position));
+            : groups.Find(group => !IsWholeTilesAway(group.Transform.Position, firstSeenAt[group]));
         if (between is null)
         {
             unsettledSeconds = 0f;
@@ -35,7 +39,17 @@ internal sealed class GroupsRestOnTiles : IPlayInvariant
             : $"the group '{between.Object.Name}' rests at {between.Transform.Position}, between tiles, with nothing moving";
     }
 
-    private static bool IsOnTheGrid(Vector3 position) =>
-        MathF.Abs(position.X - MathF.Round(position.X)) <= GridTolerance &&
-        MathF.Abs(position.Z - MathF.Round(position.Z)) <= GridTolerance;
+    private void NoteNewGroups()
+    {
+        foreach (var group in groups) firstSeenAt.TryAdd(group, group.Transform.Position);
+        if (firstSeenAt.Count <= groups.Count) return;
+        foreach (var gone in firstSeenAt.Keys.Where(group => !group.IsAlive).ToList()) firstSeenAt.Remove(gone);
+    }
+
+    private static bool IsWholeTilesAway(Vector3 position, Vector3 start)
+    {
+        var moved = position - start;
+        return MathF.Abs(moved.X - MathF.Round(moved.X)) <= GridTolerance &&
+               MathF.Abs(moved.Z - MathF.Round(moved.Z)) <= GridTolerance;
+    }
 }

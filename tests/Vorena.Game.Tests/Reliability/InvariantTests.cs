@@ -182,15 +182,19 @@ public sealed class InvariantTests
     }
 
     [Theory]
-    [InlineData(0.5f, false, false, "between tiles")]
-    [InlineData(-3.004f, false, false, null)]
-    [InlineData(0.5f, true, false, null)]
-    [InlineData(0.5f, false, true, null)]
-    public void AGroupLeftBetweenTilesWithNothingMovingIsCaught(float x, bool isMoving, bool isPointerHeld, string? violation)
+    [InlineData(0f, 0.5f, false, false, "between tiles")]
+    [InlineData(0.5f, 0f, false, false, "between tiles")]
+    [InlineData(0f, -3.004f, false, false, null)]
+    [InlineData(0.5f, 2.5f, false, false, null)]
+    [InlineData(0f, 0.5f, true, false, null)]
+    [InlineData(0f, 0.5f, false, true, null)]
+    public void AGroupLeftBetweenTilesWithNothingMovingIsCaught(float startX, float x, bool isMoving, bool isPointerHeld, string? violation)
     {
         using var harness = new GameHarness(Room);
         using var watch = InvariantWatch.Install(harness.World, new GroupsRestOnTiles());
         var group = harness.World.CreateObject("Crate").AddComponent<TilemapMovableGroup>();
+        group.Transform.Position = new Vector3(startX, 0f, 2f);
+        harness.Step();
         group.Transform.Position = new Vector3(x, 0f, 2f);
         group.isMoving = isMoving;
 
@@ -207,8 +211,10 @@ public sealed class InvariantTests
         using var harness = new GameHarness(Room);
         using var watch = InvariantWatch.Install(harness.World, new GroupsRestOnTiles());
         var group = harness.World.CreateObject("Crate").AddComponent<TilemapMovableGroup>();
-        group.Transform.Position = new Vector3(0.4f, 0f, 2f);
-        group.Transform.MoveTo(new Vector3(1f, 0f, 2f), GroupsRestOnTiles.SettleSeconds - 0.5f);
+        group.Transform.Position = new Vector3(1f, 0f, 2f);
+        harness.Step();
+        group.Transform.Position = new Vector3(1.4f, 0f, 2f);
+        group.Transform.MoveTo(new Vector3(2f, 0f, 2f), GroupsRestOnTiles.SettleSeconds - 0.5f);
 
         harness.StepSeconds(GroupsRestOnTiles.SettleSeconds * 3f);
 

@@ -70,12 +70,7 @@ public sealed class RaycastManager : Behaviour
     public int GetCollisionMaskOf(SceneObject target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        int mask = 0;
-        for (int layer = 0; layer < Layers.Count; layer++)
-        {
-            if (World.Layers.Collide(target.Layer, layer)) mask |= 1 << layer;
-        }
-        return mask;
+        return World.Layers.CollisionMask(target.Layer);
     }
 
     protected override void OnCreated()
@@ -121,7 +116,9 @@ public sealed class RaycastManager : Behaviour
             enableFakeRaycastPosition = false;
             point = new Vector2(fakeRaycastMousePosition.X, fakeRaycastMousePosition.Y);
         }
-        if (!cam.Exists() || !World.Physics.Raycast(cam.ScreenPointToRay(point), out var hit, layerMask: detectLayer)) return;
+        // A camera replaced since the start (a new camera rig) is looked up again rather than leaving taps dead.
+        if (!cam.Exists()) cam = Camera.Main(World);
+        if (cam is null || !World.Physics.Raycast(cam.ScreenPointToRay(point), out var hit, layerMask: detectLayer)) return;
         Dispatch(hit.HitObject);
     }
 

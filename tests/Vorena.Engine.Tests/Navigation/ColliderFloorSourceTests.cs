@@ -44,6 +44,20 @@ public class ColliderFloorSourceTests
     }
 
     [Fact]
+    public void AScaledOrTurnedTileIsSampledAtTheTopOfItsWorldShape()
+    {
+        var stand = world.CreateObject("Stand");
+        stand.Transform.LocalScale = new Vector3(1f, 2f, 1f);
+        FloorTile("Tall", new Vector3(0f, 0f, 0f), stand.Transform);
+        var tilted = FloorTile("Tilted", new Vector3(3f, 0f, 0f));
+        tilted.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+
+        Collect();
+
+        AssertNear([new Vector3(0f, 0.2f, 0f), new Vector3(3f, 0.5f, 0f)], Positions());
+    }
+
+    [Fact]
     public void OnlyEnabledSolidTileCollidersOnActiveObjectsAreFloor()
     {
         FloorTile("Kept", new Vector3(0f, -0.1f, 0f));

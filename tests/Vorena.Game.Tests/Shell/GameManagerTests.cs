@@ -63,6 +63,20 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("01", true)]
+    [InlineData("05", true)]
+    [InlineData("06", false)]
+    [InlineData("13", false)]
+    [InlineData("", false)]
+    public void TheInMemoryFlagOfALevelIsReadByName(string levelName, bool expected)
+    {
+        var game = GameManager.Instance;
+        game.unlock05 = true;
+
+        Assert.Equal(expected, game.IsUnlocked(levelName));
+    }
+
+    [Theory]
     [InlineData("01")]
     [InlineData("13")]
     [InlineData("5")]

@@ -137,6 +137,22 @@ public sealed class RaycastManagerTests : IDisposable
         Assert.Single(scene.Heard);
     }
 
+    [Fact]
+    public void ACameraReplacedAfterTheStartStillAimsTheTaps()
+    {
+        scene.Subscribe("walk");
+        var old = scene.Harness.Find("Camera");
+        var point = scene.ScreenPointOf(scene.Tile(3, -3));
+        var replacement = scene.World.Instantiate(old);
+        scene.World.Destroy(old);
+        scene.Harness.Step();
+
+        scene.Harness.TapScreen(point);
+
+        Assert.Same(replacement.GetComponent<Engine.Rendering.Camera>(), scene.Taps.cam);
+        Assert.Equal(["walk:FloorTile_3_-3"], scene.Heard);
+    }
+
     [Theory]
     [InlineData("Tile", ~(1 << 5))]
     [InlineData("Character", ~((1 << 5) | (1 << 10)))]

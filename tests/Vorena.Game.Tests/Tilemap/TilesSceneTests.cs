@@ -82,36 +82,29 @@ public sealed class TilesSceneTests : IDisposable
     [Fact]
     public void AMechanismTappedFromFarAwaySendsVorenaToItsTileAndFromCloseByLeavesHerBe()
     {
-        var walker = Rig(scene.Tile(0, -3).Transform.Position);
+        var walker = AIController.instance!;
         var lever = Mechanism("Lever", scene.Tile(5, -3));
         var correction = lever.AddComponent<MovePointCorrection>();
         correction.correctTile = scene.Tile(5, -2).Transform;
         correction.allowActivateDistance = 1.5f;
         var other = Mechanism("Window", scene.Tile(0, -2));
         scene.Harness.Step();
+        var start = walker.followTarget!.Position;
 
         scene.Harness.TapWorld(other.Transform.Position + new Vector3(0f, 0.3f, 0f));
-        Assert.Equal(walker.Transform.Position, walker.followTarget!.Position);
+        Assert.Equal(start, walker.followTarget.Position);
 
         scene.Harness.TapWorld(lever.Transform.Position + new Vector3(0f, 0.3f, 0f));
         Assert.Equal(scene.Tile(5, -2).Transform.Position, walker.followTarget.Position);
+        Assert.True(scene.Harness.Until(() => Vector3.Distance(walker.Transform.Position, scene.Tile(5, -2).Transform.Position) < 0.2f, seconds: 5f));
 
-        walker.Transform.Position = walker.followTarget.Position = scene.Tile(4, -3).Transform.Position;
+        walker.followTarget.Position = scene.Tile(4, -3).Transform.Position;
+        Assert.True(scene.Harness.Until(() => Vector3.Distance(walker.Transform.Position, scene.Tile(4, -3).Transform.Position) < 0.2f, seconds: 5f));
         scene.Harness.TapWorld(lever.Transform.Position + new Vector3(0f, 0.3f, 0f));
         Assert.Equal(scene.Tile(4, -3).Transform.Position, walker.followTarget.Position);
 
         scene.World.Destroy(lever);
         Assert.Empty(scene.Taps.layerMaskFunc[scene.Layer("MechanismObject")]);
-    }
-
-    private AIController Rig(Vector3 position)
-    {
-        var rig = scene.World.CreateObject("VorenaRig");
-        rig.Transform.Position = position;
-        var walker = rig.AddComponent<AIController>();
-        walker.followTarget = scene.World.CreateObject("FollowTarget").Transform;
-        walker.followTarget.Position = position;
-        return walker;
     }
 
     private SceneObject Mechanism(string name, TilemapTile on)

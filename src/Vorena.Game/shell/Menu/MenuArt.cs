@@ -16,7 +16,7 @@ public sealed class MenuArt : Behaviour
     public const string WallMeshName = "MenuWall";
     public const string PicturePrefix = "MenuPicture";
 
-    /// <summary>The heights of the wall's picture rails, one above each row of pictures.</summary>
+    /// <summary>The heights of the wall's picture rails, between the rows of pictures.</summary>
     public float[] railHeights = [];
 
     public static string PictureMeshName(int level) => PicturePrefix + level.ToString("00", CultureInfo.InvariantCulture);

@@ -28,7 +28,7 @@ public static class GalleryWallMesh
                 Color.Lerp(top, bottom, band / (Bands - 1f)), Color.Lerp(top, bottom, band / (Bands - 1f)));
         }
         AddWainscot(relief);
-        foreach (var railY in railHeights) relief.Rect(0f, railY, Width, 0.12f, 2, Color.FromHex("#F3DDE8"), 0.04f);
+        foreach (var railY in railHeights) relief.Rect(0f, railY, Width, 0.08f, 2, Color.FromHex("#E3C3DC"), 0.03f);
         AddGarland(relief);
         return relief.Builder.Build();
     }
@@ -45,13 +45,13 @@ public static class GalleryWallMesh
     /// <summary>A sagging string with a lamp at each low point; the lamps are bright enough to bloom.</summary>
     private static void AddGarland(Relief relief)
     {
-        const float hangY = 7.6f;
+        const float hangY = 5.55f;
         const float span = 3f;
         var lamps = new[] { new Color(1.5f, 1.15f, 0.6f), new Color(1.4f, 0.8f, 1f), new Color(0.8f, 1.2f, 1.5f) };
         var index = 0;
         for (var x = -Width * 0.5f; x < Width * 0.5f; x += span, index++)
         {
-            var middle = new Vector2(x + span * 0.5f, hangY - 0.45f);
+            var middle = new Vector2(x + span * 0.5f, hangY - 0.3f);
             relief.Line(new Vector2(x, hangY), middle, 0.04f, 2, Color.FromHex("#3E3866"));
             relief.Line(middle, new Vector2(x + span, hangY), 0.04f, 2, Color.FromHex("#3E3866"));
             relief.Disc(middle.X, middle.Y - 0.14f, 0.13f, 3, lamps[index % lamps.Length]);

@@ -16,7 +16,7 @@ public static class PictureMotifs
     [
         (PictureTheme.FromHex("#3E3A74", "#8C78B8", "#C9A46A"), MoonlitBedroom),
         (PictureTheme.FromHex("#2F6F7E", "#A8D8C8", "#B9C7CF"), TowerOfLight),
-        (PictureTheme.FromHex("#8EC5EC", "#EAF4FB", "#E8D6B0"), RabbitAboveTheClouds),
+        (PictureTheme.FromHex("#7DB8E8", "#C4E2F6", "#E8D6B0"), RabbitAboveTheClouds),
         (PictureTheme.FromHex("#1F3B3A", "#3F6B4F", "#9C7A54"), FireflyWood),
         (PictureTheme.FromHex("#F7C9A6", "#9FCB8A", "#C48E62"), MeadowGoat),
         (PictureTheme.FromHex("#F4C2CF", "#FBE3E0", "#D9A0A8"), HungryCat),
@@ -36,7 +36,7 @@ public static class PictureMotifs
         r.Star(-1.05f, 0.2f, 0.08f, 0.035f, 5, 3, glow);
         r.Star(-0.35f, 0.15f, 0.06f, 0.025f, 5, 3, glow);
         r.Rect(-0.75f, 0.45f, 0.05f, 0.94f, 5, Color.FromHex("#E7D7B8"));
-        r.Rect(-1.3f, -1.05f, 3.6f, 0.5f, 1, Color.FromHex("#6A5A94"));
+        r.Rect(0f, -1.05f, 3.6f, 0.5f, 1, Color.FromHex("#6A5A94"));
         r.Rect(0.75f, -0.55f, 1.9f, 0.5f, 2, Color.FromHex("#9B6E52"));
         r.Rect(0.75f, -0.4f, 1.8f, 0.35f, 3, Color.FromHex("#F3E6F7"));
         r.Rect(0.95f, -0.38f, 1.4f, 0.4f, 4, Color.FromHex("#B89BD9"));
@@ -69,8 +69,8 @@ public static class PictureMotifs
         r.Blob(0.38f, 0.18f, 0.24f, 0.22f, 4, Color.White);
         r.Blob(0.28f, 0.62f, 0.07f, 0.28f, 4, Color.White);
         r.Blob(0.48f, 0.64f, 0.07f, 0.28f, 4, Color.White);
-        r.Blob(0.28f, 0.62f, 0.035f, 0.2f, 5, Color.FromHex("#F7B8C8"));
-        r.Blob(0.48f, 0.64f, 0.035f, 0.2f, 5, Color.FromHex("#F7B8C8"));
+        r.Blob(0.28f, 0.62f, 0.035f, 0.2f, 6, Color.FromHex("#F7B8C8"));
+        r.Blob(0.48f, 0.64f, 0.035f, 0.2f, 6, Color.FromHex("#F7B8C8"));
         r.Disc(0.46f, 0.22f, 0.035f, 6, Color.FromHex("#D94A6A"));
         r.Blob(-0.3f, -0.35f, 0.1f, 0.1f, 4, Color.White);
     }
@@ -78,7 +78,7 @@ public static class PictureMotifs
     private static void FireflyWood(Relief r)
     {
         var pine = Color.FromHex("#14291F");
-        r.Crescent(-1.3f, 0.85f, 0.2f, 1, Color.FromHex("#F4F0C8"), Color.FromHex("#1F3B3A"));
+        r.Disc(-1.3f, 0.85f, 0.17f, 1, Color.FromHex("#F4F0C8"));
         foreach (var (x, height, layer) in (ReadOnlySpan<(float, float, int)>)[(-1.4f, 1.6f, 3), (-0.7f, 2.0f, 2), (0.2f, 1.7f, 3), (0.9f, 2.2f, 2), (1.55f, 1.5f, 3)])
         {
             r.Triangle(new(x - 0.42f, -0.9f), new(x + 0.42f, -0.9f), new(x, -0.9f + height * 0.6f), layer, pine);
@@ -96,8 +96,8 @@ public static class PictureMotifs
     private static void MeadowGoat(Relief r)
     {
         r.Disc(1.2f, 0.7f, 0.32f, 1, Color.FromHex("#FFE2A0"));
-        r.Blob(-1.0f, -1.0f, 1.4f, 0.75f, 2, Color.FromHex("#8DBE78"));
-        r.Blob(1.1f, -1.1f, 1.3f, 0.6f, 3, Color.FromHex("#A6D28F"));
+        r.Blob(-0.8f, -0.95f, 1.0f, 0.45f, 2, Color.FromHex("#8DBE78"));
+        r.Blob(0.9f, -1.0f, 0.9f, 0.35f, 3, Color.FromHex("#A6D28F"));
         var fleece = Color.FromHex("#FBF6EC");
         r.Blob(-0.1f, -0.35f, 0.5f, 0.3f, 4, fleece);
         foreach (var x in (ReadOnlySpan<float>)[-0.45f, -0.25f, 0.1f, 0.28f]) r.Rect(x, -0.72f, 0.08f, 0.4f, 3, Color.FromHex("#7D6A5C"));

@@ -12,7 +12,7 @@ public sealed class Relief(MeshBuilder builder)
     /// <summary>How far a layer stands in front of the previous one, in metres.</summary>
     public const float LayerStep = 0.012f;
 
-    public const float MaxDomeDepth = 0.06f;
+    public const float MaxDomeDepth = LayerStep * 1.5f;
 
     private const int RoundSegments = 28;
 
@@ -31,7 +31,7 @@ public sealed class Relief(MeshBuilder builder)
         Builder.Placement = keep;
     }
 
-    /// <summary>A shallow dome for bodies and clouds; never deeper than <see cref="MaxDomeDepth"/>, so frames and glass stay in front.</summary>
+    /// <summary>A shallow dome for bodies and clouds; never deeper than <see cref="MaxDomeDepth"/>, so shapes two layers up stay in front.</summary>
     public void Blob(float x, float y, float radiusX, float radiusY, int layer, Color color) =>
         Builder.AddEllipsoid(new Vector3(x, y, Front(layer)),
             new Vector3(radiusX, radiusY, MathF.Min(MathF.Min(radiusX, radiusY) * 0.3f, MaxDomeDepth)), 20, 12, color);

@@ -9,7 +9,7 @@ public static class VeilMesh
     public static MeshData Build(string name)
     {
         var relief = new Relief(new MeshBuilder(name));
-        var frost = Color.FromHex("#E6E4F2").WithAlpha(0.8f);
+        var frost = Color.FromHex("#D8D4EC").WithAlpha(0.62f);
         relief.Rect(0f, 0f, PictureMesh.CanvasWidth, PictureMesh.CanvasHeight, 0, frost, 0.002f);
         var metal = Color.FromHex("#9A8FB8");
         var shackle = Color.FromHex("#C8C2DC");

@@ -44,6 +44,9 @@ internal sealed class GroupBoard
 
     public World World { get; } = new();
 
+    /// <summary>A board of whole rows: <paramref name="columns"/> tiles along +x, <paramref name="rows"/> along −z.</summary>
+    public static GroupBoard Open(int columns, int rows) => new([.. Enumerable.Repeat(new string('#', columns), rows)]);
+
     public TilemapGameLogic Logic { get; }
 
     public PlanePollingGroup Pool { get; }
@@ -71,6 +74,7 @@ internal sealed class GroupBoard
     {
         var root = World.CreateObject(name);
         root.Tag = PuzzleNames.MovableObjectTag;
+        root.Layer = World.Layers.NameToIndex(PuzzleNames.ObstacleLayer);
         root.Transform.Position = new Vector3(x, 0f, z);
         var box = root.AddComponent<BoxCollider>();
         box.size = new Vector3(width, 1f, depth);
@@ -89,6 +93,34 @@ internal sealed class GroupBoard
         group.movableGroupGoto.Position = root.Transform.Position;
         return group;
     }
+
+    /// <summary>A grab volume over the tile at the local offset from the group, along the axis.</summary>
+    public TilemapTrigger AddGrabVolume(TilemapMovableGroup group, Vector3 localOffset, TilemapTrigger.AxisDir axis)
+    {
+        var volume = World.CreateObject(group.Object.Name + "Grab", group.Transform);
+        volume.Transform.LocalPosition = localOffset + new Vector3(0f, 0.5f, 0f);
+        AddTileVolume(volume);
+        var trigger = volume.AddComponent<TilemapTrigger>();
+        trigger.allowMoveAxis = axis;
+        return trigger;
+    }
+
+    /// <summary>A two-way trigger volume over the tile, or a bare one (no volume) when it is only listed by hand.</summary>
+    public SpecialTwoWayTrigger AddTwoWayTrigger(string name, int priority, Vector3 setGotoPos, Vector3? volumeAt = null)
+    {
+        var volume = World.CreateObject(name);
+        if (volumeAt is { } at)
+        {
+            volume.Transform.Position = at + new Vector3(0f, 0.5f, 0f);
+            AddTileVolume(volume);
+        }
+        var trigger = volume.AddComponent<SpecialTwoWayTrigger>();
+        trigger.priority = priority;
+        trigger.setGotoPos = setGotoPos;
+        return trigger;
+    }
+
+    public TilemapDragDetector AddDragDetector() => World.CreateObject("DragSurface").AddComponent<TilemapDragDetector>();
 
     public SceneObject AddWall(int x, int z)
     {
@@ -115,6 +147,14 @@ internal sealed class GroupBoard
     }
 
     public void StepSeconds(float seconds) => Step((int)Math.Ceiling(seconds / FrameTime - 1e-3));
+
+    // A trigger box over one tile, from the floor up to 1 m.
+    private static void AddTileVolume(SceneObject volume)
+    {
+        var box = volume.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(0.6f, 1f, 0.6f);
+    }
 
     private void AddTile(int x, int z)
     {

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Vorena.Game.Tilemap;
+
+namespace Vorena.Game.Tests.Groups;
+
+public sealed class TwinAndPeerTests
+{
+    private static (GroupBoard Board, TilemapMovableGroup Primary, TilemapMovableGroup Twin) TwinPair(int vorenaX, int vorenaZ)
+    {
+        var board = GroupBoard.Open(5, 7);
+        board.PlaceVorena(vorenaX, vorenaZ);
+        var primary = board.AddGroup("Primary", 2, -2);
+        var twin = board.AddGroup("Twin", 2, -5);
+        primary.isPrimaryObject = true;
+        primary.shouldSync = true;
+        primary.mirrorObject = twin.Object;
+        board.Start();
+        return (board, primary, twin);
+    }
+
+    [Theory]
+    [InlineData(Direction.Up, 2, -1, TilemapTrigger.AxisDir.Vertical, 0, -1, 0, 1)]
+    [InlineData(Direction.Left, 1, -2, TilemapTrigger.AxisDir.Horizontal, 1, 0, 1, 0)]
+    [InlineData(Direction.Right, 3, -2, TilemapTrigger.AxisDir.Horizontal, -1, 0, -1, 0)]
+    public void ASynchronisedTwinMovesTheSameWayAlongXAndTheOppositeWayAlongZ(
+        string direction, int vorenaX, int vorenaZ, TilemapTrigger.AxisDir axis, int dx, int dz, int twinDx, int twinDz)
+    {
+        var (board, primary, twin) = TwinPair(vorenaX, vorenaZ);
+        primary.allowAxis = axis;
+
+        primary.AttemptToMove(direction, true);
+        board.StepSeconds(1.2f);
+
+        Assert.Equal(new Vector3(2 + dx, 0, -2 + dz), primary.Transform.Position);
+        Assert.Equal(new Vector3(2 + twinDx, 0, -5 + twinDz), twin.Transform.Position);
+        Assert.Equal(twin.Transform.Position, twin.movableGroupGoto!.Position);
+    }
+
+    [Fact]
+    public void AStepIsRefusedWhenTheTwinIsBlockedThoughThePrimaryIsFree()
+    {
+        var (board, primary, twin) = TwinPair(2, -1);
+        primary.allowAxis = TilemapTrigger.AxisDir.Vertical;
+        board.AddWall(2, -4);
+        board.Logic.RefreshTiles();
+
+        primary.AttemptToMove(Direction.Up, true);
+        board.StepSeconds(1.2f);
+
+        Assert.Equal(new Vector3(2, 0, -2), primary.Transform.Position);
+        Assert.Equal(new Vector3(2, 0, -5), twin.Transform.Position);
+        Assert.False(board.Vorena!.isStop);
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 3 }, 1)]
+    [InlineData(new[] { 2, 2 }, 0)]
+    [InlineData(new[] { 2, 5, 5 }, 1)]
+    [InlineData(new[] { 0, -1 }, 0)]
+    public void ThePeerIsSteeredByTheFirstTriggerWithTheHighestPriority(int[] priorities, int expected)
+    {
+        var board = GroupBoard.Open(5, 7);
+        var group = board.AddGroup("Group", 1, -1);
+        var peer = board.AddGroup("Peer", 3, -5);
+        group.twoWayMirrorGoto = peer.movableGroupGoto!.Object;
+        group.twoWayPeer = peer;
+        var detector = board.AddDragDetector();
+        board.Start();
+        for (int i = 0; i < priorities.Length; i++)
+            group.twoWayTriggerList.Add(board.AddTwoWayTrigger($"Mirror{i}", priorities[i], new Vector3(i, 7f, -i)));
+
+        detector.CalculateMirrorObjectGotoPosition(group);
+
+        Assert.Same(group.twoWayTriggerList[expected], group.GetHighestPriorityTrigger());
+        Assert.Equal(new Vector3(expected, 0f, -expected), peer.movableGroupGoto.Position);
+    }
+
+    [Fact]
+    public void WithNoTriggerHoldingTheGroupThePeerGoesToItsRestPosition()
+    {
+        var board = GroupBoard.Open(5, 7);
+        var group = board.AddGroup("Group", 1, -1);
+        var peer = board.AddGroup("Peer", 3, -5);
+        group.twoWayMirrorGoto = peer.movableGroupGoto!.Object;
+        var detector = board.AddDragDetector();
+        board.Start();
+        Assert.Equal(new Vector3(3, 0, -5), group.atRestPosition);
+        peer.movableGroupGoto.Position = new Vector3(4, 0, -6);
+
+        detector.CalculateMirrorObjectGotoPosition(group);
+
+        Assert.Null(group.GetHighestPriorityTrigger());
+        Assert.Equal(new Vector3(3, 0, -5), peer.movableGroupGoto.Position);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AfterLeavingEveryTwoWayTriggerThePeerHeadsForTheFullExitSpotUnlessTheGroupRisesOnItsOwn(bool enableAutoRise, bool heads)
+    {
+        var board = GroupBoard.Open(5, 7);
+        var group = board.AddGroup("Group", 1, -1);
+        var peer = board.AddGroup("Peer", 3, -5);
+        var exit = board.World.CreateObject("FullExit").Transform;
+        exit.Position = new Vector3(4, 0, -6);
+        group.twoWayMirrorGoto = peer.movableGroupGoto!.Object;
+        group.twoWayPeer = peer;
+        group.fullExitPeerPosition = exit;
+        group.enableAutoRise = enableAutoRise;
+        board.Start();
+
+        board.Logic.EnablePowerMode();
+        board.Step();
+
+        Assert.Equal(heads ? exit.Position : new Vector3(3, 0, -5), peer.movableGroupGoto.Position);
+    }
+
+    [Fact]
+    public void ATwoWayTriggerListsTheGroupsInsideItAndSteersThePeerOnEntryInPowerMode()
+    {
+        var board = GroupBoard.Open(5, 7);
+        var group = board.AddGroup("Group", 1, -1);
+        var peer = board.AddGroup("Peer", 3, -5);
+        group.twoWayMirrorGoto = peer.movableGroupGoto!.Object;
+        group.twoWayPeer = peer;
+        board.AddDragDetector();
+        var mirror = board.AddTwoWayTrigger("Mirror", 1, new Vector3(0, 0, -6), volumeAt: new Vector3(1, 0, -3));
+        board.Start();
+        board.Logic.EnablePowerMode();
+
+        group.Transform.Position = new Vector3(1, 0, -3);
+        board.Step(2);
+        Assert.True(mirror.isActive);
+        Assert.Equal([mirror], group.twoWayTriggerList);
+        Assert.Equal(new Vector3(0, 0, -6), peer.movableGroupGoto.Position);
+
+        group.Transform.Position = new Vector3(1, 0, -1);
+        board.Step(2);
+        Assert.False(mirror.isActive);
+        Assert.Empty(group.twoWayTriggerList);
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void WhenPowerModeEndsAGroupInsideExactlyThreeTwoWayTriggersIsLiftedAndHidden(int triggers, bool lifted)
+    {
+        var board = GroupBoard.Open(5, 7);
+        var group = board.AddGroup("Group", 1, -1);
+        board.Start();
+        for (int i = 0; i < triggers; i++) group.twoWayTriggerList.Add(board.AddTwoWayTrigger($"Mirror{i}", 1, Vector3.Zero));
+        board.Logic.EnablePowerMode();
+        board.StepSeconds(2.1f);
+
+        board.Logic.DisablePowerMode();
+
+        Assert.Equal(lifted, group.boxCollidersTurnOff);
+        Assert.Equal(lifted ? 3f : 0f, group.Transform.Position.Y);
+        Assert.Equal(!lifted, group.rend!.Enabled);
+        // A lifted group stands above the floor probes: its tile is free from the next refresh on.
+        board.Logic.RefreshTiles();
+        Assert.Equal(lifted, board.Tile(1, -1).walkable);
+    }
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 3f)]
+    public void PowerModeDropsALiftedGroupBackUnlessItStaysUp(bool disableAutoDrop, float height)
+    {
+        var board = GroupBoard.Open(5, 7);
+        var group = board.AddGroup("Group", 1, -1);
+        group.disableAutoDrop = disableAutoDrop;
+        board.Start();
+        group.Lift();
+
+        board.Logic.EnablePowerMode();
+
+        Assert.Equal(height, group.Transform.Position.Y);
+        Assert.Equal(height == 0f, group.rend!.Enabled);
+    }
+}

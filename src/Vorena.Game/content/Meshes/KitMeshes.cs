@@ -32,6 +32,9 @@ public static class KitMeshes
     public const string WindowCurtain = "WindowCurtain";
     public const string WindowShadowFigure = "WindowShadowFigure";
     public const string WindowBloodPool = "WindowBloodPool";
+    public const string Bed = "Bed";
+    public const string Mattress = "Mattress";
+    public const string Door = "Door";
 
     /// <summary>Adds every kit mesh, coloured with <paramref name="palette"/>, under the names above.</summary>
     public static void AddTo(MeshLibrary library, LevelPalette palette)
@@ -64,5 +67,8 @@ public static class KitMeshes
         library.Add(WindowCurtain, WindowMesh.BuildCurtain());
         library.Add(WindowShadowFigure, WindowMesh.BuildShadowFigure());
         library.Add(WindowBloodPool, WindowMesh.BuildBloodPool());
+        library.Add(Bed, BedroomMeshes.BuildBed());
+        library.Add(Mattress, BedroomMeshes.BuildMattress());
+        library.Add(Door, BedroomMeshes.BuildDoor());
     }
 }

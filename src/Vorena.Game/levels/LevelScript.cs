@@ -89,6 +89,16 @@ public abstract class LevelScript : Behaviour
         prop.Transform.MoveAxisTo(Axis.Y, worldY, seconds);
     }
 
+    /// <summary>Shows a hidden character or prop again at the spawn point's position and rotation.</summary>
+    protected static void ShowAt(SceneObject? item, Transform? spawnPoint)
+    {
+        if (!item.Exists()) return;
+        item.SetActive(true);
+        if (!spawnPoint.Exists()) return;
+        item.Transform.Position = spawnPoint.Position;
+        item.Transform.Rotation = spawnPoint.Rotation;
+    }
+
     /// <summary>Queues the points of the little girl's walk in order and sets her off.</summary>
     protected static void WalkLittleGirl(params Vector3[] points)
     {

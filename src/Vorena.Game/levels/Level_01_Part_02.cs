@@ -176,15 +176,7 @@ public sealed class Level_01_Part_02 : LevelScript, IBalconyWindowLevel
     private IEnumerator LittleGirlEscape(Transform? littleGirlSpawnPoint)
     {
         TakeControl();
-        if (littleGirl.Exists())
-        {
-            littleGirl.SetActive(true);
-            if (littleGirlSpawnPoint.Exists())
-            {
-                littleGirl.Transform.Position = littleGirlSpawnPoint.Position;
-                littleGirl.Transform.Rotation = littleGirlSpawnPoint.Rotation;
-            }
-        }
+        ShowAt(littleGirl, littleGirlSpawnPoint);
         Raise(nextLevelStair, StairTopY, 2f);
         SetActive(true, nextLevelTileMaps01, nextLevelTileMaps02);
         RescanFloor();

@@ -61,12 +61,9 @@ public sealed class Level_01_Part_03 : LevelScript, IGlassWindowLevel
             StartSequence(LittleGirlEscape());
             return;
         }
-        if (IsOpen(window02))
-        {
-            window02!.StartAutoCloseCurtain();
-            PlayCreak();
-        }
+        if (IsOpen(window02)) window02!.StartAutoCloseCurtain();
         StartSequence(RaiseShadowLater(window02, ShadowMoveSeconds));
+        PlayCreak();
     }
 
     public void OpenWindow02()
@@ -150,15 +147,7 @@ public sealed class Level_01_Part_03 : LevelScript, IGlassWindowLevel
         TakeControl();
         yield return Wait.Seconds(0.5f);
 
-        if (littleGirl.Exists())
-        {
-            littleGirl.SetActive(true);
-            if (littleGirlSpawnPoint.Exists())
-            {
-                littleGirl.Transform.Position = littleGirlSpawnPoint.Position;
-                littleGirl.Transform.Rotation = littleGirlSpawnPoint.Rotation;
-            }
-        }
+        ShowAt(littleGirl, littleGirlSpawnPoint);
         yield return Wait.Seconds(1f);
 
         var vorena = AIController.instance;

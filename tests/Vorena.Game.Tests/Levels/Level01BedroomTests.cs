@@ -1,71 +1,83 @@
 using System.Numerics;
-using Vorena.Game.Characters;
 using Vorena.Game.Levels;
-using Vorena.Game.Mechanisms;
-using Vorena.Game.Shell;
 using Vorena.Game.Tilemap;
 
 namespace Vorena.Game.Tests.Levels;
 
-public sealed class Level01BedroomTests
+public sealed class Level01BedroomTests : IDisposable
 {
-    private static Vector3 StoryRow { get; } = new(0f, 0f, -3f);
-    private static Vector3 BesideTheGirl { get; } = new(1f, 0f, -5f);
-    private static Vector3 AtThePullBox { get; } = new(-2f, 0f, -5f);
-    private static Vector3 FarSideOfTheBed { get; } = new(3f, 0f, -4f);
-    private static Vector3 BehindTheGirl { get; } = new(1f, 0f, -6f);
-    private static Vector3 AtTheMirror { get; } = new(0f, Level_01.StairTopY, -16f);
+    private readonly LevelVisit visit = new("Level_01");
+
+    public void Dispose() => visit.Dispose();
 
     [Fact]
     public void ThePointerAloneTakesVorenaFromTheDoorToTheMirrorAndTheBalcony()
     {
-        using var visit = new LevelVisit("Level_01");
-        var level = visit.Get<Level_01>("Level");
-        var girl = visit.Harness.Find("LittleGirl");
-
-        visit.TapTitleAway();
-        visit.WaitForTaps(5f);
-        Assert.True(visit.Harness.Until(() => visit.HorizontalDistanceTo(Level_01.WalkInPoint) < 0.02f, 3f), "she did not walk in");
-
-        visit.Harness.TapWorld(StoryRow);
-        Assert.True(visit.Harness.Until(() => level.isOpened, 3f));
-        visit.WaitForTaps(12f);
-        Assert.True(level.isLocatedRight);
-        Assert.InRange(Vector3.Distance(new Vector3(1f, 0f, -4f), girl.Transform.Position), 0f, 0.2f);
-
-        visit.WalkTo(BesideTheGirl);
-        Assert.True(visit.Harness.Until(() => level.isLocatedLeft && !level.isMoving, 3f), "she did not climb to the left");
-        Assert.True(visit.Harness.Find("LeftSideFloor").ActiveSelf);
-
-        PullTheBoxOntoItsSpot(visit, level);
-
-        visit.WalkTo(FarSideOfTheBed);
-        Assert.True(visit.Harness.Until(() => level.isLocatedRight && !level.isMoving, 3f), "she did not climb back to the right");
-
-        visit.WalkTo(BehindTheGirl);
-        Assert.True(level.isLevelSuccess);
-        Assert.True(visit.Harness.Until(() => !girl.ActiveSelf, 12f), "the girl did not run off");
-        Assert.Equal(Level_01.StairTopY, visit.Harness.Find("NextLevelStair").Transform.Position.Y, 3);
-        visit.WaitForTaps(1f);
-
-        visit.WalkTo(AtTheMirror, 12f);
-        visit.TapObject(visit.Harness.Find("SceneChangeMirror"));
-        Assert.True(visit.Harness.Until(() => LevelChanger.instance!.levelToLoad == "Level_01_02", 12f), "the mirror did not take her");
+        Level01Walkthrough.SolveTheBedroom(visit);
+        Assert.Empty(visit.Harness.LogErrors);
     }
 
-    private static void PullTheBoxOntoItsSpot(LevelVisit visit, Level_01 level)
+    [Fact]
+    public void NothingMovesAndTapsStayOffUntilTheTitleIsTappedAway()
     {
+        var start = visit.VorenaPosition;
+        visit.Harness.StepSeconds(6f);
+
+        Assert.Equal(start, visit.VorenaPosition);
+        Assert.False(visit.TapsEnabled);
+        Assert.False(visit.Get<Level_01>("Level").isOpened);
+
+        visit.TapTitleAway();
+        visit.Harness.StepSeconds(2f);
+        Assert.False(visit.TapsEnabled);
+        visit.WaitForTaps(2.5f);
+        Assert.True(visit.HorizontalDistanceTo(Level_01.WalkInPoint) < 0.02f);
+    }
+
+    [Fact]
+    public void AHopOnceStartedEndsOnTheFarLandingWhateverIsAskedMeanwhile()
+    {
+        var level = Level01Walkthrough.OpenTheBedroom(visit);
+        visit.Harness.TapWorld(Level01Walkthrough.BesideTheGirl);
+        Assert.True(visit.Harness.Until(() => level.isMoving, 3f), "she did not start climbing");
+
+        level.StartToMoveRight();
+        level.StartToMoveLeft();
+        Assert.True(visit.Harness.Until(() => !level.isMoving, 2f));
+
+        Assert.True(level.isLocatedLeft);
+        Assert.False(level.isLocatedRight);
+        Assert.False(level.shouldMoveToLeft);
+        var landing = level.leftTilePosition!.Position + Level_01.LandingLift;
+        Assert.InRange(Vector3.Distance(landing, level.littleGirl!.Transform.Position), 0f, 0.001f);
+    }
+
+    [Fact]
+    public void TheDragCardComesBackOnEveryGrabUntilTheBoxHasMovedAndLeavesWhenTheBoxIsLetGo()
+    {
+        var level = Level01Walkthrough.OpenTheBedroom(visit);
         var box = visit.Get<TilemapMovableGroup>("PullBox");
-        visit.WalkTo(AtThePullBox);
+        visit.WalkTo(Level01Walkthrough.AtThePullBox);
         Assert.True(level.isTutorialPanelActive02);
-        for (int pull = 0; pull < 2; pull++)
+
+        for (int grab = 0; grab < 2; grab++)
         {
-            visit.GrabAndDrag(Direction.Down);
+            visit.Harness.Hold(visit.Centre, TilemapDragDetector.GrabHoldSeconds + 0.05f);
+            Assert.True(visit.Harness.Until(() => level.tutorialPanel03!.ActiveSelf, 1f), $"grab {grab + 1} did not show the drag card");
+            Assert.False(level.tutorialPanel02!.ActiveSelf);
             visit.Harness.Release();
-            Assert.True(visit.Harness.Until(() => !box.isMoving && !AIController.instance!.isStop, 3f));
+            Assert.True(visit.Harness.Until(() => !level.tutorialPanel03!.ActiveSelf, TilemapDragDetector.ReleaseDelaySeconds + 1.5f), "letting go did not take the card away");
+            Assert.False(level.isTutorialPanelActive03);
         }
-        Assert.Equal(new Vector3(-2f, 0f, -4f), box.Transform.Position);
-        Assert.True(visit.Get<CommonTrigger>("PullBoxTrigger").isActive);
-        Assert.True(level.isFirstTimeMovePullBox);
+
+        visit.GrabAndDrag(Direction.Down);
+        visit.Harness.Release();
+        Assert.True(visit.Harness.Until(() => level.isFirstTimeMovePullBox, 1.5f));
+        Assert.True(visit.Harness.Until(() => !box.isMoving && !level.tutorialPanel03!.ActiveSelf, 3f));
+
+        visit.Harness.Hold(visit.Centre, TilemapDragDetector.GrabHoldSeconds + 0.05f);
+        visit.Harness.StepSeconds(1f);
+        Assert.False(level.tutorialPanel03!.ActiveSelf);
+        visit.Harness.Release();
     }
 }

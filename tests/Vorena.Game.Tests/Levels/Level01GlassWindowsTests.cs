@@ -1,14 +1,9 @@
-using System.Numerics;
 using Vorena.Game.Levels;
-using Vorena.Game.Mechanisms;
-using Vorena.Game.Shell;
 
 namespace Vorena.Game.Tests.Levels;
 
 public sealed class Level01GlassWindowsTests : IDisposable
 {
-    private static Vector3 AtTheMirror { get; } = new(-2f, 0f, 0f);
-
     private readonly LevelVisit visit = new("Level_01_03");
 
     public Level01GlassWindowsTests() => visit.Harness.Step(2);
@@ -17,44 +12,59 @@ public sealed class Level01GlassWindowsTests : IDisposable
 
     private Level_01_Part_03 Level => visit.Get<Level_01_Part_03>("Level");
 
-    private GlassWindow Window(int number) => visit.Get<GlassWindow>($"GlassWindow0{number}");
-
-    private TriggerSensor Sensor => Level.lightSensor!;
-
-    private static Vector3 WindowTile(int number) => new(2f * (number - 1), 0f, -4f);
-
-    /// <summary>Walks to the window and taps it, then waits until its curtain has finished moving.</summary>
-    private void SwitchCurtain(int number)
-    {
-        visit.WalkTo(WindowTile(number));
-        visit.TapObject(visit.Harness.Find($"GlassWindow0{number}"));
-        Assert.True(visit.Harness.Until(() => Window(number).isChangingCurtain, 0.2f), $"window {number} did not answer the tap");
-        Assert.True(visit.Harness.Until(() => !Window(number).isChangingCurtain, 2f));
-    }
-
     [Fact]
     public void LightThroughTheThirdWindowThenTheFirstWindowLetTheGirlOutAndTheBigMirrorTakesVorenaToTheGallery()
     {
-        Assert.True(Window(1).isShadowUp);
-        Assert.False(Window(2).isShadowUp);
-
-        SwitchCurtain(3);
-        Assert.True(visit.Harness.Until(() => Sensor.isActive, 0.5f), "the light did not reach the sensor");
-        Assert.True(visit.Harness.Find("Halo").ActiveSelf);
-        Assert.True(Window(1).isShadowUp);
-
-        visit.WalkTo(WindowTile(1));
-        visit.TapObject(visit.Harness.Find("GlassWindow01"));
-        Assert.True(Level.isLevelClear);
-        Assert.True(Level.mirror!.isAbleToTeleport);
-        Assert.True(visit.Harness.Until(() => Level.littleGirl!.ActiveSelf, 1f), "the girl did not come out");
-        visit.WaitForTaps(5f);
-        Assert.False(Window(1).isReadyForEvent);
-
-        visit.WalkTo(AtTheMirror);
-        visit.TapObject(visit.Harness.Find("SceneChangeMirror"));
-        Assert.True(visit.WaitForScene("MenuScene", 14f), "the big mirror did not lead back to the gallery");
-        Assert.True(GameManager.Instance.unlock02);
+        Level01Walkthrough.SolveTheGlassWindows(visit);
         Assert.Empty(visit.Harness.LogErrors);
+    }
+
+    [Theory]
+    [InlineData(1.01f, "SFX_03_01")]
+    [InlineData(2.5f, "SFX_03_02")]
+    [InlineData(4.98f, "SFX_03_04")]
+    public void TheFirstWindowOpenedInTheDarkSendsTheShadowToTheSecondWithACreak(float draw, string creak)
+    {
+        Level.randomCreak = () => draw;
+        Level01Walkthrough.SwitchGlassCurtain(visit, 1);
+        visit.Harness.StepSeconds(0.3f);
+
+        Assert.False(Level.window01!.isShadowUp);
+        Assert.True(Level.window02!.isShadowUp);
+        Assert.False(Level.isLevelClear);
+        Assert.Equal(["PLaying Sound " + creak], visit.Harness.LogLines.Where(line => line.StartsWith("PLaying Sound", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void TheSecondWindowSendsTheShadowBackAndClosesAnOpenFirstWindow()
+    {
+        Level01Walkthrough.SwitchGlassCurtain(visit, 1);
+        Level01Walkthrough.SwitchGlassCurtain(visit, 2);
+        visit.Harness.StepSeconds(1f);
+
+        Assert.True(Level.window01!.isShadowUp);
+        Assert.False(Level.window01.isCurtainOpen);
+        Assert.True(Level.window02!.isCurtainOpen);
+        Assert.False(Level.window02.isShadowUp);
+    }
+
+    [Fact]
+    public void AnUnbrokenLightSweepsOnceAndMustGoDarkBeforeItSweepsAgain()
+    {
+        var second = Level.window02!;
+        Level01Walkthrough.SwitchGlassCurtain(visit, 3);
+        Assert.True(visit.Harness.Until(() => Level.lightSensor!.isActive, 0.5f));
+        Assert.False(second.isShadowUp);
+
+        second.isShadowUp = true;
+        visit.Harness.StepSeconds(2f);
+        Assert.True(second.isShadowUp);
+
+        Level01Walkthrough.SwitchGlassCurtain(visit, 3);
+        Assert.True(visit.Harness.Until(() => !Level.lightSensor!.isActive, 0.5f), "the sensor stayed lit with the curtain closed");
+        visit.Harness.Step();
+        Assert.False(visit.Harness.Find("GlassWindow02").Transform.Find("LightSensor")!.Find("Halo")!.Object.ActiveSelf);
+        Level01Walkthrough.SwitchGlassCurtain(visit, 3);
+        Assert.True(visit.Harness.Until(() => !second.isShadowUp, 0.5f), "the light did not sweep again");
     }
 }

@@ -29,7 +29,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         ArgumentNullException.ThrowIfNull(mixer);
         if (feedingMixer is not null)
             throw new InvalidOperationException("The audio device is already open.");
+        // Raylib reports its own failure as well; keep the log to our single line.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Warning("No audio device could be opened; the game runs without sound.");

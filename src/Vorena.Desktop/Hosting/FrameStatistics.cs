@@ -18,7 +18,10 @@ public sealed record FrameStatistics(int Frames, double MedianMs, double P95Ms, 
     private static double Percentile(double[] sorted, double share) =>
         sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Length) - 1, 0, sorted.Length - 1)];
 
+    /// <summary>The frame times alone, finely enough for the game's share of a frame, which is far below a millisecond.</summary>
+    public string Times() => string.Format(CultureInfo.InvariantCulture, "median {0:0.000} ms, p95 {1:0.000} ms, max {2:0.000} ms", MedianMs, P95Ms, MaxMs);
+
     public override string ToString() => string.Format(CultureInfo.InvariantCulture,
-        "{0} frames: median {1:0.00} ms, p95 {2:0.00} ms, max {3:0.00} ms, {4:0.0} frames/s, peak managed {5:0.0} MB, peak working set {6:0.0} MB",
-        Frames, MedianMs, P95Ms, MaxMs, FramesPerSecond, PeakManagedBytes / 1048576.0, PeakWorkingSetBytes / 1048576.0);
+        "{0} frames: {1}, {2:0.0} frames/s, peak managed {3:0.0} MB, peak working set {4:0.0} MB",
+        Frames, Times(), FramesPerSecond, PeakManagedBytes / 1048576.0, PeakWorkingSetBytes / 1048576.0);
 }

@@ -18,7 +18,8 @@ public sealed class GameWindow(HostOptions options, GameSession session)
     {
         var benchmark = options.BenchFrames is not null;
         var flags = ConfigFlags.ResizableWindow;
-        if (!benchmark) flags |= ConfigFlags.VSyncHint;
+        // Screenshot and benchmark runs step fixed frames, so they need not wait for the screen.
+        if (!options.FixedTimeStep) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, "Vorena");
@@ -46,42 +47,69 @@ public sealed class GameWindow(HostOptions options, GameSession session)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             // The game names its frame rate (the splash sets it); the window keeps to it.
-            Raylib.SetTargetFPS(session.World.Time.TargetFrameRate);
+            Raylib.SetTargetFPS(options.FixedTimeStep ? 0 : session.World.Time.TargetFrameRate);
             var step = options.FixedTimeStep ? FixedStep : Raylib.GetFrameTime();
             RenderOneFrame(renderer, step);
             frames++;
-            if (options.ScreenshotPath is not null && frames >= options.ScreenshotFrames)
-            {
-                renderer.SaveScreenshot(options.ScreenshotPath);
-                Console.WriteLine($"Saved {options.ScreenshotPath} after {frames} frames.");
-                break;
-            }
+            if (options.ScreenshotPath is not null && frames >= options.ScreenshotFrames) return SaveScreenshot(renderer, options.ScreenshotPath, frames);
         }
         return 0;
     }
 
+    private static int SaveScreenshot(FrameRenderer renderer, string path, int frames)
+    {
+        try
+        {
+            renderer.SaveScreenshot(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Vorena: {exception.Message}");
+            return 1;
+        }
+        Console.WriteLine($"Saved {path} after {frames} frames.");
+        return 0;
+    }
+
+    /// <summary>Times whole frames, and apart from them the game's own share: stepping the world and collecting what to draw.</summary>
     private int Benchmark(FrameRenderer renderer, int frameCount)
     {
-        Raylib.SetTargetFPS(0);
         var frameMs = new List<double>(frameCount);
+        var gameMs = new List<double>(frameCount);
         long peakManaged = 0;
         var clock = Stopwatch.StartNew();
         for (var frame = 0; frame < frameCount && !Raylib.WindowShouldClose(); frame++)
         {
             var start = clock.Elapsed.TotalMilliseconds;
-            RenderOneFrame(renderer, FixedStep);
+            var (width, height) = StepGame(FixedStep);
+            var stepped = clock.Elapsed.TotalMilliseconds;
+            Draw(renderer, width, height);
             frameMs.Add(clock.Elapsed.TotalMilliseconds - start);
+            gameMs.Add(stepped - start);
             peakManaged = Math.Max(peakManaged, GC.GetTotalMemory(false));
         }
         using var process = Process.GetCurrentProcess();
-        Console.WriteLine($"bench: {session.World.ActiveScene.Name}, {(options.NoLogic ? "drawing only" : "game")}: {FrameStatistics.From(frameMs, peakManaged, process.PeakWorkingSet64)}");
+        var run = $"{session.World.ActiveScene.Name}, {(options.NoLogic ? "drawing only" : "game")}";
+        Console.WriteLine($"bench: {run}: {FrameStatistics.From(frameMs, peakManaged, process.PeakWorkingSet64)}");
+        Console.WriteLine($"bench: {run}, game step alone: {FrameStatistics.From(gameMs, peakManaged, process.PeakWorkingSet64).Times()}");
         return 0;
     }
 
     private void RenderOneFrame(FrameRenderer renderer, float step)
     {
+        var (width, height) = StepGame(step);
+        Draw(renderer, width, height);
+    }
+
+    private (int Width, int Height) StepGame(float step)
+    {
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         session.Frames.Step(step, ReadInput(width, height));
+        return (width, height);
+    }
+
+    private void Draw(FrameRenderer renderer, int width, int height)
+    {
         renderer.Render(session.Frames.Frame, session.Frames.Ui, width, height);
         renderer.Present(width, height);
     }

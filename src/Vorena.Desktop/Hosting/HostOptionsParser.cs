@@ -10,7 +10,7 @@ public static class HostOptionsParser
 
     public const string Usage = """
         Usage: Vorena.Desktop [options]
-          --scene NAME          start in the named scene
+          --scene NAME          start in the named scene (default: the splash)
           --size WxH            window size in pixels (default 1280x720)
           --fullscreen          start in fullscreen (F11 toggles it while playing)
           --mute                play without sound
@@ -18,7 +18,7 @@ public static class HostOptionsParser
           --screenshot FILE     render some frames, save the last one as a PNG and exit
           --frames N            frames to render before the screenshot (default 5)
           --bench N             play N frames as fast as possible, print frame-time and memory figures, exit
-          --record-audio FILE   write everything the game plays to a WAV file
+          --record-audio FILE   write everything the game plays to a WAV file instead of the sound card
           --no-logic            draw the scene as loaded without running its logic (to measure drawing)
           --help                show this text
         """;

@@ -35,6 +35,7 @@ public static class UiSprites
     public static void Fill(string? sprite, Rectangle rect, Color color)
     {
         if (rect.Width <= 0f || rect.Height <= 0f || color.A == 0) return;
+        if (UiIcons.TryFill(sprite, rect, color)) return;
         switch (sprite)
         {
             case Rounded:

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorena.Engine;
 using Vorena.Engine.Diagnostics;
 using Vorena.Engine.Rendering;
+using Vorena.Engine.UI;
 
 namespace Vorena.Game.Hosting;
 
@@ -92,6 +93,13 @@ public sealed class GameHarness : IDisposable
     /// <summary>Taps the pixel where the main camera sees <paramref name="point"/>.</summary>
     public void TapWorld(Vector3 point) => TapScreen(ScreenPointOf(point));
 
+    /// <summary>Taps the middle of a UI element, as a player taps a button.</summary>
+    public void TapElement(SceneObject element)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        TapScreen(UiRect.ScreenRectOf(element).Center);
+    }
+
     /// <summary>Where the main camera draws <paramref name="point"/> on the screen, in pixels.</summary>
     public Vector2 ScreenPointOf(Vector3 point)
     {
@@ -156,7 +164,7 @@ public sealed class GameHarness : IDisposable
     private void EnsureSceneLoaded(string sceneName)
     {
         if (World.ActiveScene.Name == sceneName) return;
-        var warnings = string.Join(Environment.NewLine, log.Warnings);
-        throw new InvalidOperationException($"Scene '{sceneName}' did not load; the active scene is '{World.ActiveScene.Name}'. {warnings}");
+        var reasons = string.Join(Environment.NewLine, log.Errors.Concat(log.Warnings));
+        throw new InvalidOperationException($"Scene '{sceneName}' did not load; the active scene is '{World.ActiveScene.Name}'. {reasons}");
     }
 }

@@ -24,7 +24,7 @@ public sealed class FrameStatisticsTests
     {
         var text = FrameStatistics.From([1.5, 2.5], 3 * 1048576L, 200 * 1048576L).ToString();
 
-        Assert.Equal("2 frames: median 1.50 ms, p95 2.50 ms, max 2.50 ms, 500.0 frames/s, peak managed 3.0 MB, peak working set 200.0 MB", text);
+        Assert.Equal("2 frames: median 1.500 ms, p95 2.500 ms, max 2.500 ms, 500.0 frames/s, peak managed 3.0 MB, peak working set 200.0 MB", text);
     }
 
     [Fact]

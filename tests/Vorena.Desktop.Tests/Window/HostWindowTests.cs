@@ -1,31 +1,109 @@
 using Raylib_cs;
+using Vorena.Desktop.Tests.Hosting;
 
 namespace Vorena.Desktop.Tests.Window;
 
-public sealed class HostWindowTests
+public sealed class HostWindowTests : IDisposable
 {
-    [DisplayFact]
-    public void ScreenshotShowsARenderedScene()
-    {
-        var path = Path.Combine(Path.GetTempPath(), $"vorena-shot-{Guid.NewGuid():N}.png");
-        try
-        {
-            var run = HostProcess.Run(withDisplay: true, "--mute", "--scene", "Splash", "--size", "640x360", "--screenshot", path, "--frames", "3");
+    private readonly string folder = Path.Combine(Path.GetTempPath(), $"vorena-window-{Guid.NewGuid():N}");
 
-            Assert.True(run.ExitCode == 0, run.ToString());
-            Assert.True(File.Exists(path), run.ToString());
-            var (width, height, colors) = ReadPixels(path);
-            Assert.Equal((640, 360), (width, height));
-            var counts = colors.GroupBy(color => color).Select(group => group.Count()).OrderDescending().ToArray();
-            Assert.True(counts.Length >= 200, $"only {counts.Length} distinct colours: the frame looks blank");
-            Assert.True(counts[0] < colors.Length / 2, $"one colour covers {counts[0]} of {colors.Length} pixels: the frame looks uniform");
-            var lit = colors.Count(color => color.R + color.G + color.B > 60);
-            Assert.True(lit > colors.Length / 2, "most of the frame is black");
-        }
-        finally
-        {
-            File.Delete(path);
-        }
+    public HostWindowTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private string SaveDir => Path.Combine(folder, "save");
+
+    /// <param name="warmShare">Least share of warm pixels: the room's peach tiles and crates stand on a blue sky.</param>
+    [DisplayTheory]
+    [InlineData("Splash", 0.0)]
+    [InlineData("SandboxRoom", 0.015)]
+    public void AScreenshotOfASceneShowsADesignedFrame(string scene, double warmShare)
+    {
+        var path = Path.Combine(folder, "shot.png");
+
+        var run = HostProcess.Run(withDisplay: true, "--mute", "--save-dir", SaveDir, "--scene", scene, "--size", "640x360", "--screenshot", path, "--frames", "3");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(File.Exists(path), run.ToString());
+        var (width, height, colors) = ReadPixels(path);
+        Assert.Equal((640, 360), (width, height));
+        var counts = colors.GroupBy(color => color).Select(group => group.Count()).OrderDescending().ToArray();
+        Assert.True(counts.Length >= 200, $"only {counts.Length} distinct colours: the frame looks blank");
+        Assert.True(counts[0] < colors.Length / 2, $"one colour covers {counts[0]} of {colors.Length} pixels: the frame looks uniform");
+        var lit = colors.Count(color => color.R + color.G + color.B > 60);
+        Assert.True(lit > colors.Length / 2, "most of the frame is black");
+        var warm = colors.Count(color => color.R > color.B + 20);
+        Assert.True(warm >= warmShare * colors.Length, $"only {warm} of {colors.Length} pixels are warm: the scene's meshes are missing");
+    }
+
+    public static TheoryData<string> Scenes() =>
+        [.. Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "scenes"), "*.yaml").Select(file => Path.GetFileNameWithoutExtension(file)).Order()];
+
+    /// <summary>Past the scene changer's fade-in, every scene shows something on a small window.</summary>
+    [DisplayTheory]
+    [MemberData(nameof(Scenes))]
+    public void EverySceneRendersAFrameThatIsNotBlank(string scene)
+    {
+        var path = Path.Combine(folder, "shot.png");
+
+        var run = HostProcess.Run(withDisplay: true, "--mute", "--save-dir", SaveDir, "--scene", scene, "--size", "320x180", "--screenshot", path, "--frames", "90");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var (_, _, colors) = ReadPixels(path);
+        var distinct = colors.Distinct().Count();
+        Assert.True(distinct >= 50, $"only {distinct} distinct colours: the frame looks blank");
+        var lit = colors.Count(color => color.R + color.G + color.B > 60);
+        Assert.True(lit > colors.Length / 2, "most of the frame is black");
+    }
+
+    [DisplayFact]
+    public void FullscreenRebuildsTheImagesAtTheDisplaysSize()
+    {
+        var path = Path.Combine(folder, "full.png");
+
+        var run = HostProcess.Run(withDisplay: true, "--mute", "--save-dir", SaveDir, "--scene", "SandboxRoom", "--size", "640x360", "--fullscreen", "--screenshot", path, "--frames", "3");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var (width, height, _) = ReadPixels(path);
+        Assert.True(width > 640 && height > 360, $"the frame is {width}x{height}, the size of the window before it filled the display");
+    }
+
+    [DisplayFact]
+    public void AScreenshotThatCannotBeWrittenFailsWithAMessage()
+    {
+        var blocker = Path.Combine(folder, "taken");
+        File.WriteAllText(blocker, "a file where the screenshot's folder should go");
+
+        var run = HostProcess.Run(withDisplay: true, "--mute", "--save-dir", SaveDir, "--scene", "SandboxRoom", "--size", "320x180", "--screenshot", Path.Combine(blocker, "shot.png"), "--frames", "1");
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("taken", run.Errors);
+        Assert.DoesNotContain("Saved", run.Output);
+    }
+
+    [DisplayFact]
+    public void ARecordingHoldsTheTimeTheGamePlayed()
+    {
+        var wav = Path.Combine(folder, "sound", "menu.wav");
+
+        var run = HostProcess.Run(withDisplay: true, "--save-dir", SaveDir, "--scene", "MenuScene", "--size", "320x180", "--record-audio", wav, "--screenshot", Path.Combine(folder, "menu.png"), "--frames", "60");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var recording = WavLevels.Read(wav);
+        Assert.InRange(recording.Seconds, 0.98, 1.02);
+        Assert.True(recording.RmsDecibels(0.2, 1.0) > -30, "the menu theme is heard");
+    }
+
+    [DisplayTheory]
+    [InlineData("game")]
+    [InlineData("drawing only", "--no-logic")]
+    public void ABenchmarkPrintsTheFiguresOfItsRun(string kind, params string[] extra)
+    {
+        var run = HostProcess.Run(withDisplay: true, ["--mute", "--save-dir", SaveDir, "--scene", "SandboxRoom", "--size", "320x180", "--bench", "20", .. extra]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains($"bench: SandboxRoom, {kind}: 20 frames: median ", run.Output);
+        Assert.Contains($"bench: SandboxRoom, {kind}, game step alone: median ", run.Output);
     }
 
     [Theory]

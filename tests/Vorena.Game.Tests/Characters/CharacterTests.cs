@@ -85,8 +85,8 @@ public sealed class CharacterTests : IDisposable
     [Fact]
     public void WhileAGroupIsHeldTapsAreRefusedAndResumingIsRefused()
     {
-        var grab = room.Harness.World.CreateObject("DragDetector").AddComponent<GrabStateProbe>();
-        grab.grabbing = true;
+        var detector = room.Harness.World.CreateObject("DragDetector").AddComponent<TilemapDragDetector>();
+        detector.isGrabbing = true;
         room.TapTile(new Vector3(3f, 0f, -3f));
         Assert.Equal(WalkRoom.Start, room.Destination);
 
@@ -94,9 +94,45 @@ public sealed class CharacterTests : IDisposable
         room.Rig.SetIsStop(false);
         Assert.True(room.Rig.isStop);
 
-        grab.grabbing = false;
+        detector.isGrabbing = false;
         room.Rig.SetIsStop(false);
         Assert.False(room.Rig.isStop);
+    }
+
+    [Fact]
+    public void ResumingWaitsUntilTheCurrentGroupHasStoppedMoving()
+    {
+        var logic = room.Harness.World.CreateObject("Puzzle").AddComponent<TilemapGameLogic>();
+        var group = room.Harness.World.CreateObject("Group").AddComponent<TilemapMovableGroup>();
+        room.Harness.Step();
+        logic.movableGroup = group;
+        group.isMoving = true;
+        room.Rig.StopCharacter();
+
+        room.Rig.SetIsStop(false);
+        Assert.True(room.Rig.isStop);
+
+        group.isMoving = false;
+        room.Rig.SetIsStop(false);
+        Assert.False(room.Rig.isStop);
+    }
+
+    [Fact]
+    public void AWalkTheLittleGirlCouldNotMirrorIsRefusedWithALine()
+    {
+        room.Rig.detectLittleGirlCanMove = true;
+        var girl = room.Harness.World.CreateObject("LittleGirl").AddComponent<LittleGirl>();
+        girl.Transform.Position = new Vector3(0f, 1f, -5f);
+        room.Harness.Step();
+
+        room.TapTile(new Vector3(3f, 0f, -3f));
+        Assert.Equal(WalkRoom.Start, room.Destination);
+        Assert.Contains("Little girl cannot move to target point to: (3.0, 0.0, -3.0)", room.Harness.LogLines);
+
+        // On the floor she can reach the mirror image, (3, 0, 2), whose nearest tile is (3, 0, 0).
+        girl.Transform.Position = new Vector3(2f, 0f, 0f);
+        room.TapTile(new Vector3(3f, 0f, -3f));
+        Assert.Equal(new Vector3(3f, 0f, -3f), room.Destination);
     }
 
     [Fact]
@@ -172,12 +208,5 @@ public sealed class CharacterTests : IDisposable
         Assert.Same(character, room.Rig.character);
         Assert.True(rabbit.GetComponent<Animator>()!.GetBool("isWalking"));
         Assert.NotNull(rabbit.Transform.Find(FigureJoints.Body));
-    }
-
-    private sealed class GrabStateProbe : Behaviour, IGrabState
-    {
-        public bool grabbing;
-
-        public bool IsGrabbing => grabbing;
     }
 }

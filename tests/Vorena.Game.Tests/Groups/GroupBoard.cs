@@ -122,6 +122,32 @@ internal sealed class GroupBoard
 
     public TilemapDragDetector AddDragDetector() => World.CreateObject("DragSurface").AddComponent<TilemapDragDetector>();
 
+    /// <summary>The main camera in the game's three-quarter view, and the tap targeting that picks among groups.</summary>
+    public Camera AddCamera()
+    {
+        var rig = World.CreateObject("Camera");
+        rig.Tag = Camera.MainCameraTag;
+        rig.Transform.Position = new Vector3(-4f, 8f, 6f);
+        rig.Transform.EulerAngles = new Vector3(35f, 145f, 0f);
+        var camera = rig.AddComponent<Camera>();
+        camera.orthographic = true;
+        camera.orthographicSize = 5f;
+        World.CreateObject("RaycastManager").AddComponent<RaycastManager>().detectLayerIfMoreThan1MechanismObject = Logic.mechanismObjectLayer | (1 << 8);
+        return camera;
+    }
+
+    /// <summary>A handle-less group on one tile that a script sends <paramref name="grid"/> tiles in the direction and back.</summary>
+    public TilemapNoHandleMovableGroup AddTable(int x, int z, string direction, int grid)
+    {
+        var table = AddWall(x, z);
+        table.Name = "Table";
+        table.GetComponent<BoxCollider>()!.size = Vector3.One;
+        var group = table.AddComponent<TilemapNoHandleMovableGroup>();
+        group.targetMoveDirection = direction;
+        group.targetMoveGrid = grid;
+        return group;
+    }
+
     public SceneObject AddWall(int x, int z)
     {
         var wall = World.CreateObject($"Wall_{x}_{z}");

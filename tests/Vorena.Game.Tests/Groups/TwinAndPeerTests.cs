@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorena.Game.Characters;
 using Vorena.Game.Tilemap;
 
 namespace Vorena.Game.Tests.Groups;
@@ -34,6 +35,32 @@ public sealed class TwinAndPeerTests
         Assert.Equal(new Vector3(2 + dx, 0, -2 + dz), primary.Transform.Position);
         Assert.Equal(new Vector3(2 + twinDx, 0, -5 + twinDz), twin.Transform.Position);
         Assert.Equal(twin.Transform.Position, twin.movableGroupGoto!.Position);
+    }
+
+    [Theory]
+    [InlineData(false, -1f)]
+    [InlineData(true, -2f)]
+    public void APullOfATwinPairAlsoNeedsRoomForTheLittleGirlToStepBackInTheMirror(bool wallBehindHer, float primaryZ)
+    {
+        // The mirror plane is z = −4: the twin at −6 reflects the primary at −2, the girl at −7 reflects Vorena at −1.
+        var board = GroupBoard.Open(5, 9);
+        board.PlaceVorena(2, -1);
+        var primary = board.AddGroup("Primary", 2, -2);
+        var twin = board.AddGroup("Twin", 2, -6);
+        primary.isPrimaryObject = true;
+        primary.shouldSync = true;
+        primary.mirrorObject = twin.Object;
+        primary.allowAxis = TilemapTrigger.AxisDir.Vertical;
+        board.World.CreateObject("LittleGirl").AddComponent<LittleGirl>().Transform.Position = new Vector3(2, 0, -7);
+        if (wallBehindHer) board.AddWall(2, -8);
+        board.Start();
+
+        primary.AttemptToMove(Direction.Down, true);
+        board.StepSeconds(1.2f);
+
+        Assert.Equal(primaryZ, primary.Transform.Position.Z);
+        Assert.Equal(-4f - (primaryZ + 4f), twin.Transform.Position.Z);
+        Assert.False(primary.isMoving);
     }
 
     [Fact]
@@ -178,5 +205,42 @@ public sealed class TwinAndPeerTests
 
         Assert.Equal(height, group.Transform.Position.Y);
         Assert.Equal(height == 0f, group.rend!.Enabled);
+    }
+
+    [Fact]
+    public void AGroupThatRisesOnItsOwnLiftsItselfOutOfTheLevelAfterOneAndAHalfSeconds()
+    {
+        var board = GroupBoard.Open(5, 5);
+        var group = board.AddGroup("Riser", 1, -1);
+        group.enableAutoRise = true;
+        board.Start();
+
+        board.StepSeconds(1.4f);
+        Assert.Equal(0f, group.Transform.Position.Y);
+        board.StepSeconds(0.2f);
+
+        Assert.Equal(3f, group.Transform.Position.Y);
+        Assert.True(group.boxCollidersTurnOff);
+        Assert.False(group.rend!.Enabled);
+    }
+
+    [Fact]
+    public void AGroupKeepsBeingPushedTowardsAMarkerAtAnotherHeightWithoutChangingItsOwn()
+    {
+        var board = GroupBoard.Open(5, 5);
+        var group = board.AddGroup("Group", 1, -1);
+        board.Start();
+        board.Logic.EnablePowerMode();
+        group.powerModeOriginalPosition = group.Transform.Position;
+
+        group.movableGroupGoto!.Position = new Vector3(3, 2, -1);
+        board.StepSeconds(0.5f);
+        float x = group.Transform.Position.X;
+        board.Step();
+
+        // The 3-D distance never drops below the height difference, so the group creeps on towards x = 3.
+        Assert.InRange(x, 2.8f, 3f);
+        Assert.True(group.Transform.Position.X > x);
+        Assert.Equal((0f, -1f), (group.Transform.Position.Y, group.Transform.Position.Z));
     }
 }

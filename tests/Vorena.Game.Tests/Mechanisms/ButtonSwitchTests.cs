@@ -97,4 +97,18 @@ public sealed class ButtonSwitchTests
         Assert.False(button.isActive);
         Assert.Equal("Up", button.anim!.CurrentStateName);
     }
+
+    [Fact]
+    public void OnlyVorenaPressesIt()
+    {
+        using var room = new MechanismsRoom();
+        var button = room.Get<ButtonSwitch>("FloorButton");
+
+        Bodies.Add(room.Harness.World, "Crate", "MovableObject", buttonTile);
+        room.Harness.StepSeconds(1f);
+
+        Assert.False(button.isActive);
+        Assert.False(button.anim!.GetBool(ButtonSwitch.PressedParameter));
+        Assert.True(RaycastManager.instance!.enableRaycastEvent);
+    }
 }

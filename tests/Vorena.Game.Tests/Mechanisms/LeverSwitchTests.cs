@@ -134,4 +134,41 @@ public sealed class LeverSwitchTests
         room.Harness.Step(4);
         Assert.Equal(LeverSwitch.OnState, lever.anim.CurrentStateName);
     }
+
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(1.001f, false)]
+    [InlineData(0f, true)]
+    public void TheReachIncludesItsLimit(float distance, bool near)
+    {
+        using var room = new MechanismsRoom();
+        var lever = room.Harness.Find("Lever").Transform;
+        room.Vorena.Transform.Position = lever.Position + new Vector3(0f, 0f, distance);
+
+        Assert.Equal(near, TapActivation.CheckActivateDist(lever, 1f));
+    }
+
+    [Fact]
+    public void ACarriedItemIsPutAwayForThePullAndTakenUpAgainAfter()
+    {
+        using var room = new MechanismsRoom();
+        var lever = room.Get<LeverSwitch>("Lever");
+        var sheet = room.Harness.World.CreateObject("MusicSheet", room.Figure.Transform);
+        room.Figure.itemHolded = sheet;
+        room.Figure.isHoldingMusicSheet = true;
+        room.WalkTo(frontTile);
+
+        room.Harness.TapWorld(leverModel);
+        Assert.False(sheet.ActiveSelf);
+        Assert.False(room.Figure.anim!.GetBool("isHoldingItem"));
+        room.Harness.StepSeconds(3.4f);
+        Assert.False(sheet.ActiveSelf);
+        Assert.True(lever.isSwitchingLever);
+        room.Harness.StepSeconds(0.35f);
+
+        Assert.True(sheet.ActiveSelf);
+        Assert.True(room.Figure.anim.GetBool("isHoldingItem"));
+        Assert.Equal("Vorena_TimeMachine_PickUp_Idle", room.Figure.anim.CurrentStateName);
+        Assert.False(lever.isSwitchingLever);
+    }
 }

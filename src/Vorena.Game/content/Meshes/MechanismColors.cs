@@ -15,7 +15,6 @@ public static class MechanismColors
     public static Color GlassDeep { get; } = Color.FromHex("#7FB8D9");
     public static Color Hint { get; } = Color.FromHex("#FFF1B8");
     public static Color Plaster { get; } = Color.FromHex("#EDE3F0");
-    public static Color PlasterShade { get; } = Color.FromHex("#BFAFC9");
     public static Color Wood { get; } = Color.FromHex("#E0B48E");
     public static Color WoodShade { get; } = Color.FromHex("#A8785C");
     public static Color Curtain { get; } = Color.FromHex("#C9A6E0");

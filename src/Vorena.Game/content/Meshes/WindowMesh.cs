@@ -98,7 +98,7 @@ public static class WindowMesh
     }
 
     private static void Block(MeshBuilder builder, Vector3 center, Vector3 size) =>
-        builder.AddBevelledBox(center, size, 0.02f, MechanismColors.Plaster, MechanismColors.PlasterShade);
+        builder.AddBevelledBox(center, size, 0.02f, Color.Lerp(MechanismColors.Plaster, Color.White, 0.3f), MechanismColors.Plaster);
 
     private static void Wood(MeshBuilder builder, Vector3 center, Vector3 size) =>
         builder.AddBevelledBox(center, size, 0.01f, MechanismColors.Wood, MechanismColors.WoodShade);

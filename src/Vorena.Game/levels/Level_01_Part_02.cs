@@ -193,10 +193,11 @@ public sealed class Level_01_Part_02 : LevelScript, IBalconyWindowLevel
         }
         yield return Wait.Seconds(0.1f);
 
-        var girlStart = littleGirl.Exists() ? littleGirl.Transform.Position : Vector3.Zero;
-        WalkLittleGirl(
-            girlStart + StepBack, PositionOf(littleGirlWaypoint01), PositionOf(littleGirlWaypoint02),
-            PositionOf(littleGirlWaypoint03), PositionOf(littleGirlWaypoint04));
+        if (littleGirl.Exists())
+        {
+            Transform?[] route = [littleGirlWaypoint01, littleGirlWaypoint02, littleGirlWaypoint03, littleGirlWaypoint04];
+            WalkLittleGirl([littleGirl.Transform.Position + StepBack, .. route.Where(point => point.Exists()).Select(point => point!.Position)]);
+        }
         yield return Wait.Seconds(0.8f);
 
         if (vorena.Exists()) vorena.RotateCharacter(EndHeading);
@@ -211,6 +212,4 @@ public sealed class Level_01_Part_02 : LevelScript, IBalconyWindowLevel
         yield return Wait.Seconds(0.5f);
         SetActive(false, littleGirl);
     }
-
-    private static Vector3 PositionOf(Transform? point) => point.Exists() ? point.Position : Vector3.Zero;
 }

@@ -51,6 +51,7 @@ public sealed class SceneLoadTests
         world.Step(0.02f);
 
         Assert.Equal("Scene 'Broken' could not be built: line 7: no such prefab", Assert.Single(log.Errors));
+        Assert.Equal("Old", world.ActiveScene.Name);
         Assert.Null(world.FindObjectByName("HalfBuilt"));
         Assert.NotNull(world.FindObjectByName("Keeper"));
         world.Step(0.02f);

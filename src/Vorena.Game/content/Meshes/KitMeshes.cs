@@ -35,6 +35,14 @@ public static class KitMeshes
     public const string Bed = "Bed";
     public const string Mattress = "Mattress";
     public const string Door = "Door";
+    public const string RabbitDoll = "RabbitDoll";
+    public const string GoatDoll = "GoatDoll";
+    public const string MouseDoll = "MouseDoll";
+    public const string CatDoll = "CatDoll";
+    public const string Saxophone = "Saxophone";
+    public const string MusicSheet = "MusicSheet";
+    public const string ToyPiano = "ToyPiano";
+    public const string MirrorPane = "MirrorPane";
 
     /// <summary>Adds every kit mesh, coloured with <paramref name="palette"/>, under the names above.</summary>
     public static void AddTo(MeshLibrary library, LevelPalette palette)
@@ -70,5 +78,13 @@ public static class KitMeshes
         library.Add(Bed, BedroomMeshes.BuildBed());
         library.Add(Mattress, BedroomMeshes.BuildMattress());
         library.Add(Door, BedroomMeshes.BuildDoor());
+        library.Add(RabbitDoll, CompanionMeshes.BuildRabbit());
+        library.Add(GoatDoll, CompanionMeshes.BuildGoat());
+        library.Add(MouseDoll, CompanionMeshes.BuildMouse());
+        library.Add(CatDoll, CompanionMeshes.BuildCat());
+        library.Add(Saxophone, InstrumentMeshes.BuildSaxophone());
+        library.Add(MusicSheet, InstrumentMeshes.BuildMusicSheet());
+        library.Add(ToyPiano, InstrumentMeshes.BuildToyPiano());
+        library.Add(MirrorPane, MirrorPaneMesh.Build());
     }
 }

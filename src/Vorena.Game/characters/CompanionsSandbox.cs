@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorena.Engine;
+using Vorena.Engine.Physics;
 using Vorena.Game.Mechanisms;
 
 namespace Vorena.Game.Characters;
@@ -67,6 +68,8 @@ public sealed class CompanionsSandbox : Behaviour
         if (!character.Exists() || character.itemHolded.Exists() || !TapActivation.CheckActivateDist(pickup.Transform, PickupReach)) return;
 
         var item = pickup.Object;
+        // In her hand the item would catch taps meant for the tiles around her.
+        if (item.GetComponent<Collider>() is { } collider) collider.Enabled = false;
         item.Transform.SetParent(character.itemLocator, keepWorldPlacement: false);
         item.Transform.LocalPosition = Vector3.Zero;
         item.Transform.LocalRotation = Quaternion.Identity;

@@ -72,13 +72,6 @@ public sealed class CharacterReflection : Behaviour
 
     protected override void OnUpdate()
     {
-        if (isStickToParent && vorenaReflection.Exists()) vorenaReflection.Transform.Position = Transform.Position;
-        if (vorena.Exists())
-        {
-            var mirrorZ = mirror.Exists() ? mirror.Transform.Position.Z : 0f;
-            Transform.Position = MirroredPosition(vorena.Transform.Position, mirrorZ);
-            Transform.EulerAngles = MirroredEulerAngles(vorena.Transform.EulerAngles);
-        }
         if (isEventMovement) return;
 
         // A costume change replaces her model, so the one followed is looked up again once it is gone.
@@ -91,6 +84,17 @@ public sealed class CharacterReflection : Behaviour
         IsRunning(running);
         if (!isLittleGirl) SetBool("isIdleB", target.isIdleB);
         SetBool("isMagicCasting", target.isMagicCasting);
+    }
+
+    // Her path agent and her turning move her in their late updates; placing the image after them (the scene
+    // places the reflection after her rig) keeps it on her pose of this frame rather than the last.
+    protected override void OnLateUpdate()
+    {
+        if (isStickToParent && vorenaReflection.Exists()) vorenaReflection.Transform.Position = Transform.Position;
+        if (!vorena.Exists()) return;
+        var mirrorZ = mirror.Exists() ? mirror.Transform.Position.Z : 0f;
+        Transform.Position = MirroredPosition(vorena.Transform.Position, mirrorZ);
+        Transform.EulerAngles = MirroredEulerAngles(vorena.Transform.EulerAngles);
     }
 
     private void FindTarget() => target = vorena.Exists() ? vorena.GetComponentInChildren<Character>() : null;

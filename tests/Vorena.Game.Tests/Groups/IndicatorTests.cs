@@ -60,4 +60,41 @@ public sealed class IndicatorTests
         indicators.HideAll();
         Assert.True(crate.movableIndicator.ActiveSelf);
     }
+
+    [Fact]
+    public void AGroupShowingItsTwinsIndicatorShowsItsOwnMeshOnlyWhileVorenaStandsInItsVolumeAndDipsTheTwinsIndicatorOnAGrab()
+    {
+        var board = GroupBoard.Open(5, 9);
+        var vorena = board.PlaceVorena(2, 0);
+        var primary = board.AddGroup("Primary", 2, -2);
+        var twin = board.AddGroup("Twin", 2, -6);
+        primary.mirrorObject = twin.Object;
+        primary.showMirrorIndicator = true;
+        board.AddGrabVolume(primary, new Vector3(0, 0, 1), TilemapTrigger.AxisDir.Vertical);
+        var manager = board.World.CreateObject("Indicators");
+        var indicators = manager.AddComponent<MovableObjectIndicator>();
+        indicators.indicator = board.World.CreateObject("Indicator", manager.Transform);
+        indicators.lockedIndicator = board.World.CreateObject("Lock", manager.Transform);
+        board.AddDragDetector();
+        board.Start();
+        primary.DisableMeshRenderer();
+
+        vorena.Transform.Position = new Vector3(2, 0, -1);
+        board.Step(2);
+        Assert.True(primary.rend!.Enabled);
+        Assert.True(twin.movableIndicator!.ActiveSelf);
+        Assert.False(primary.movableIndicator!.ActiveSelf);
+
+        primary.GrabMovingGroup();
+        Assert.Equal(twin.originalIndicatorPosition + TilemapMovableGroup.indicatorDip, twin.movableIndicator.Transform.Position);
+        Assert.True(twin.movableIndicator.ActiveSelf);
+        primary.ReleaseMovingGroup();
+        Assert.Equal(twin.originalIndicatorPosition, twin.movableIndicator.Transform.Position);
+        Assert.True(twin.movableIndicator.ActiveSelf);
+
+        vorena.Transform.Position = new Vector3(2, 0, 0);
+        board.Step(2);
+        Assert.False(primary.rend.Enabled);
+        Assert.False(twin.movableIndicator.ActiveSelf);
+    }
 }

@@ -232,4 +232,29 @@ public sealed class PowerModeTests
         Assert.All(path, point => Assert.True(MathF.Abs(point.X) < 1e-3f || MathF.Abs(point.Z) < 1e-3f, $"off both lanes at {point}"));
         Assert.Equal(new Vector3(0f, 0f, -2f), path[^1]);
     }
+
+    [Fact]
+    public void WithPowerModeDraggingSwitchedOffAPressAndADragMoveNothingAndAPushWorksOncePowerModeIsOff()
+    {
+        using var room = new SandboxGroups();
+        TilemapDragDetector.instance!.isPowerModeAllowDrag = false;
+        room.PressPowerButton();
+
+        var press = room.PressCrate();
+        Assert.Null(TilemapDragDetector.instance.powerModeTempMovable);
+        Assert.All(room.Logic.tiles, tile => Assert.Null(tile.myPlane));
+        room.DragAlongWorldX(press, -300f);
+        room.Harness.Release();
+        room.Harness.StepSeconds(0.6f);
+        Assert.Equal(Vector3.Zero, room.Crate.Transform.Position);
+        Assert.Equal(Vector3.Zero, room.Crate.movableGroupGoto!.Position);
+
+        room.Harness.StepSeconds(1.5f);
+        room.PressPowerButton();
+        room.Harness.StepSeconds(1.6f);
+        room.GrabAndDrag(SandboxGroups.ScreenDragFor(Direction.Up));
+        room.Harness.Release();
+        Assert.True(room.Harness.Until(() => !room.Crate.isMoving, 2f));
+        Assert.Equal(new Vector3(0f, 0f, -1f), room.Crate.Transform.Position);
+    }
 }

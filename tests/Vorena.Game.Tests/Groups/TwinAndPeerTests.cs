@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorena.Engine.UI;
 using Vorena.Game.Characters;
 using Vorena.Game.Tilemap;
 
@@ -242,5 +243,39 @@ public sealed class TwinAndPeerTests
         Assert.InRange(x, 2.8f, 3f);
         Assert.True(group.Transform.Position.X > x);
         Assert.Equal((0f, -1f), (group.Transform.Position.Y, group.Transform.Position.Z));
+    }
+
+    [Fact]
+    public void APowerModePressStartsThePeerFromItsMarkerAndTheLiftSnapsTheGroupAndRestsThePeerWhereItWasLetGo()
+    {
+        var board = GroupBoard.Open(5, 7);
+        board.PlaceVorena(4, 0);
+        var group = board.AddGroup("Group", 1, -1);
+        var peer = board.AddGroup("Peer", 3, -5);
+        group.twoWayMirrorGoto = peer.movableGroupGoto!.Object;
+        group.twoWayPeer = peer;
+        peer.twoWayMirrorGoto = group.movableGroupGoto!.Object;
+        peer.twoWayPeer = group;
+        var camera = board.AddCamera();
+        var detector = board.AddDragDetector();
+        board.Start();
+        board.Logic.EnablePowerMode();
+        var onGroup = camera.WorldToScreenPoint(group.Transform.Position + new Vector3(0, 0.45f, 0));
+        var press = new PointerEventData(new Vector2(onGroup.X, onGroup.Y), new Vector2(onGroup.X, onGroup.Y), Vector2.Zero);
+
+        detector.OnPointerDown(press);
+        Assert.Same(group.Object, detector.powerModeTempMovable);
+        Assert.Equal(new Vector3(1, 0, -1), group.powerModeOriginalPosition);
+        Assert.Equal(new Vector3(3, 0, -5), peer.powerModeOriginalPosition);
+
+        group.movableGroupGoto.Position = new Vector3(2, 0, -1);
+        board.StepSeconds(0.05f);
+        detector.OnPointerUp(press);
+
+        Assert.Equal(new Vector3(2, 0, -1), group.Transform.Position);
+        Assert.Equal(Vector3.Zero, group.powerModeOriginalPosition);
+        Assert.Null(detector.powerModeTempMovable);
+        // The peer stands in no two-way trigger, so its rest is where its own mirror marker now is.
+        Assert.Equal(new Vector3(2, 0, -1), peer.atRestPosition);
     }
 }

@@ -20,6 +20,8 @@ public sealed class LightPuzzleTests : IDisposable
         room.Harness.StepSeconds(1f);
         Assert.True(room.First.isLightSourceReceived);
         Assert.False(room.Second.isLightSourceReceived);
+        Assert.True(Sparkle(room.First).ActiveSelf);
+        Assert.False(Sparkle(room.Second).ActiveSelf);
         Assert.False(room.Panel.rotateMirrorPanel!.ActiveSelf);
 
         Assert.True(room.WalkTo(new Vector3(1f, 0f, -2f)));
@@ -27,7 +29,7 @@ public sealed class LightPuzzleTests : IDisposable
         Assert.Same(room.First.Object, room.Panel.targetMirror);
         room.TurnMirrorLeft(room.First);
         Assert.Equal(90f, room.First.mirrorObject!.Transform.EulerAngles.Y, 1);
-        Assert.True(room.Harness.Until(() => room.Second.isLightSourceReceived, 1f));
+        Assert.True(room.Harness.Until(() => room.Second.isLightSourceReceived && Sparkle(room.Second).ActiveSelf, 1f));
 
         Assert.True(room.WalkTo(new Vector3(7f, 0f, -2f)));
         Assert.Same(room.Second.Object, room.Panel.targetMirror);
@@ -37,6 +39,9 @@ public sealed class LightPuzzleTests : IDisposable
         Assert.True(room.Harness.Until(() => room.Sensor.isActive && room.Second.isLightSensorReached, 1f));
         Assert.Empty(room.Harness.LogErrors);
     }
+
+    private static SceneObject Sparkle(LightReflectionMirror mirror) =>
+        mirror.mirrorObject!.Transform.Find("MirrorObject")!.Find("Sparkle")!.Object;
 
     [Fact]
     public void AMirrorTurnedAwayDarkensTheMirrorItLitAndItsBeamPullsBack()

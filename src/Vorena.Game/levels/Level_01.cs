@@ -251,7 +251,13 @@ public sealed class Level_01 : LevelScript
 
     private IEnumerator LittleGirlMoveToLeft()
     {
-        if (isLocatedLeft || isMoving || Active(trigger05)) yield break;
+        if (isLocatedLeft || isMoving) yield break;
+        // With the box on its spot the request is refused for good, so it must not wait to fire once the box leaves.
+        if (Active(trigger05))
+        {
+            shouldMoveToLeft = false;
+            yield break;
+        }
         if (!isFirstTimeStepOnStage) StartSequence(HideTutorial_01(true));
         yield return Hop(new HopRoute(90f, 0.2f, endpointA01, endpointB02, BedRightToLeft, leftTilePosition), () => isLocatedRight = false);
         isLocatedLeft = true;

@@ -57,6 +57,7 @@ internal static class Level01Walkthrough
         visit.WalkTo(BesideTheGirl);
         visit.Harness.StepSeconds(1.5f);
         Assert.True(level.isLocatedRight && !level.isMoving);
+        Assert.False(level.shouldMoveToLeft);
 
         visit.WalkTo(BehindTheGirl);
         Assert.True(level.isLevelSuccess);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Vorena.Engine.Rendering;
 using Vorena.Game.Characters;
+using Vorena.Game.Content.Figures;
 using Vorena.Game.Tests.Companions.Fixtures;
 
 namespace Vorena.Game.Tests.Companions;
@@ -156,5 +158,23 @@ public sealed class CharacterReflectionTests
         room.Harness.Step();
 
         Assert.Equal(offsetLeft, reflection.vorenaReflection.Transform.LocalPosition.X, 4);
+    }
+
+    [Fact]
+    public void AnImageModelWithoutACharacterWearsTheCostumeItIsGiven()
+    {
+        using var room = new CompanionsRoom();
+        var model = room.Harness.World.CreateObject("HatterImage");
+        model.SetActive(false);
+        model.AddComponent<CostumeFigure>().costume = Character.CharacterType.MadHatter;
+
+        model.SetActive(true);
+
+        var renderers = new List<MeshRenderer>();
+        model.GetComponentsInChildren(renderers);
+        var meshes = renderers.Where(renderer => renderer.Object.Name != FigureBuilder.ShadowName).Select(renderer => renderer.meshName).ToList();
+        Assert.NotEmpty(meshes);
+        Assert.All(meshes, name => Assert.StartsWith("Vorena.MadHatter.", name));
+        Assert.Same(room.Figure, Character.instance);
     }
 }

@@ -32,6 +32,13 @@ public static class KitMeshes
     public const string TurnableMirror = "TurnableMirror";
     public const string LightTower = "LightTower";
     public const string WalkMirror = "WalkMirror";
+    public const string MusicSheet = "MusicSheet";
+    public const string Saxophone = "Saxophone";
+    public const string Muffin = "Muffin";
+    public const string Chilli = "Chilli";
+    public const string FoodTable = "FoodTable";
+    public const string FoodPlate = "FoodPlate";
+    public const string HeavyChest = "HeavyChest";
 
     /// <summary>Adds every kit mesh, coloured with <paramref name="palette"/>, under the names above.</summary>
     public static void AddTo(MeshLibrary library, LevelPalette palette)
@@ -64,5 +71,12 @@ public static class KitMeshes
         library.Add(TurnableMirror, LightMirrorMesh.BuildTurnable());
         library.Add(LightTower, LightMirrorMesh.BuildTower());
         library.Add(WalkMirror, LightMirrorMesh.BuildWalkThrough());
+        library.Add(MusicSheet, CarriedItemMesh.BuildMusicSheet());
+        library.Add(Saxophone, CarriedItemMesh.BuildSaxophone());
+        library.Add(Muffin, FoodMesh.BuildMuffin());
+        library.Add(Chilli, FoodMesh.BuildChilli());
+        library.Add(FoodTable, FoodMesh.BuildTable());
+        library.Add(FoodPlate, FoodMesh.BuildPlate());
+        library.Add(HeavyChest, HeavyChestMesh.Build());
     }
 }

@@ -32,6 +32,9 @@ public static class KitMeshes
     public const string TurnableMirror = "TurnableMirror";
     public const string LightTower = "LightTower";
     public const string WalkMirror = "WalkMirror";
+    public const string Bed = "Bed";
+    public const string Mattress = "Mattress";
+    public const string Door = "Door";
     public const string MusicSheet = "MusicSheet";
     public const string Saxophone = "Saxophone";
     public const string Muffin = "Muffin";
@@ -71,6 +74,9 @@ public static class KitMeshes
         library.Add(TurnableMirror, LightMirrorMesh.BuildTurnable());
         library.Add(LightTower, LightMirrorMesh.BuildTower());
         library.Add(WalkMirror, LightMirrorMesh.BuildWalkThrough());
+        library.Add(Bed, BedroomMeshes.BuildBed());
+        library.Add(Mattress, BedroomMeshes.BuildMattress());
+        library.Add(Door, BedroomMeshes.BuildDoor());
         library.Add(MusicSheet, CarriedItemMesh.BuildMusicSheet());
         library.Add(Saxophone, CarriedItemMesh.BuildSaxophone());
         library.Add(Muffin, FoodMesh.BuildMuffin());

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Vorena.Engine;
+using Vorena.Engine.Diagnostics;
 using Vorena.Engine.Sequences;
 using Vorena.Engine.Tweens;
 using Vorena.Game.Characters;
@@ -110,6 +111,7 @@ public sealed class FoodContainer : Behaviour
     protected override void OnStart()
     {
         foodContainer = World.FindObjectByName(HolderName)?.Transform;
+        if (!foodContainer.Exists()) Log.Warning("{0}: there is no object named '{1}' beside Vorena; food she takes stays where it lies.", Object.Name, HolderName);
         if (isAbleToTakeFood) SetDummies(false, false);
         unsub = TapActivation.Subscribe(this, layerName, OnTapped);
     }
@@ -148,11 +150,16 @@ public sealed class FoodContainer : Behaviour
         var food = foodHolded!;
         character.itemHolded = food;
         character.isHoldingFood = true;
-        if (foodContainer.Exists()) food.Transform.SetParent(foodContainer);
+        var holder = foodContainer;
+        if (holder.Exists()) food.Transform.SetParent(holder);
         yield return Wait.Seconds(TakeSeconds);
 
-        food.Transform.LocalMoveTo(Vector3.Zero, FoodMoveSeconds);
-        food.Transform.ScaleTo(new Vector3(FloatingScale), FoodMoveSeconds);
+        // Without the holder, easing to its centre would send the food to the middle of the world.
+        if (holder.Exists())
+        {
+            food.Transform.LocalMoveTo(Vector3.Zero, FoodMoveSeconds);
+            food.Transform.ScaleTo(new Vector3(FloatingScale), FoodMoveSeconds);
+        }
         yield return Wait.Seconds(TakeSeconds);
 
         Forget();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorena.Engine.Physics;
 using Vorena.Game.Mechanisms;
 using Vorena.Game.Tests.Mechanisms.Fixtures;
 using Vorena.Game.Tilemap;
@@ -182,5 +183,36 @@ public sealed class FoodContainerTests
         Assert.False(chilli.isLongDistanceAction);
         Assert.False(room.Vorena.isStop);
         Assert.True(chilli.isHoldedChilli);
+    }
+
+    [Fact]
+    public void WithNoHolderBesideHerTheTakenFoodStaysWhereItLies()
+    {
+        using var room = new MechanismsRoom(ItemsRoom.SceneName);
+        var world = room.Harness.World;
+        world.Destroy(room.Harness.Find(FoodContainer.HolderName));
+        var stand = world.CreateObject("Stand");
+        stand.Layer = world.Layers.NameToIndex("MechanismObject");
+        stand.Transform.Position = new Vector3(1f, 0f, -2f);
+        var box = stand.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(0.8f);
+        box.center = new Vector3(0f, 0.4f, 0f);
+        var container = stand.AddComponent<FoodContainer>();
+        container.isAbleToTakeFood = true;
+        container.activateDistance = 1.1f;
+        var muffin = room.Harness.Find("Muffin");
+        container.LocateFood(muffin, isHideDummy: false);
+        var lying = muffin.Transform.Position;
+        room.Harness.Step();
+        Assert.Contains(room.Harness.LogWarnings, line => line.Contains("Stand", StringComparison.Ordinal) && line.Contains(FoodContainer.HolderName, StringComparison.Ordinal));
+
+        room.Harness.TapWorld(new Vector3(1f, 0.4f, -2f));
+        room.Harness.StepSeconds(2f);
+
+        Assert.True(room.Figure.isHoldingFood);
+        Assert.Null(container.foodHolded);
+        Assert.Equal(lying, muffin.Transform.Position);
+        Assert.False(room.Vorena.isStop);
     }
 }

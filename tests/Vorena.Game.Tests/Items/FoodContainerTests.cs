@@ -79,9 +79,7 @@ public sealed class FoodContainerTests
     {
         using var room = new MechanismsRoom(ItemsRoom.SceneName);
         var table = room.Get<FoodContainer>("MuffinTable");
-        room.WalkTo(besideMuffinTable);
-        room.Harness.TapWorld(muffinTable);
-        room.Harness.StepSeconds(2f);
+        TakeFood(room, besideMuffinTable, muffinTable);
         var standing = room.Vorena.Transform.Position;
 
         room.Harness.TapWorld(muffinTable);
@@ -97,9 +95,7 @@ public sealed class FoodContainerTests
     {
         using var room = new MechanismsRoom(ItemsRoom.SceneName);
         var chilli = room.Get<FoodContainer>("ChilliTable");
-        room.WalkTo(besideMuffinTable);
-        room.Harness.TapWorld(muffinTable);
-        room.Harness.StepSeconds(2f);
+        TakeFood(room, besideMuffinTable, muffinTable);
         var carried = room.Figure.itemHolded;
 
         room.WalkTo(besideChilliTable);
@@ -124,9 +120,7 @@ public sealed class FoodContainerTests
     {
         using var room = new MechanismsRoom(ItemsRoom.SceneName);
         var muffinContainer = room.Get<FoodContainer>("MuffinTable");
-        room.WalkTo(besideChilliTable);
-        room.Harness.TapWorld(chilliTable);
-        room.Harness.StepSeconds(2f);
+        TakeFood(room, besideChilliTable, chilliTable);
         Assert.True(room.Figure.isHoldingFood);
         muffinContainer.isAbleToTakeFood = false;
 
@@ -214,5 +208,13 @@ public sealed class FoodContainerTests
         Assert.Null(container.foodHolded);
         Assert.Equal(lying, muffin.Transform.Position);
         Assert.False(room.Vorena.isStop);
+    }
+
+    // Walks beside the table, taps it and waits out the whole take.
+    private static void TakeFood(MechanismsRoom room, Vector3 beside, Vector3 table)
+    {
+        room.WalkTo(beside);
+        room.Harness.TapWorld(table);
+        room.Harness.StepSeconds(2f);
     }
 }

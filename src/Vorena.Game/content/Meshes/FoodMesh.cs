@@ -92,8 +92,10 @@ public static class FoodMesh
         builder.AddCylinder(Vector3.Zero, 0.2f, 0.16f, 0.04f, 20, MechanismColors.WoodShade, MechanismColors.Wood);
         builder.AddCylinder(new Vector3(0f, 0.04f, 0f), 0.05f, 0.05f, PlateTop - 0.08f, 14, MechanismColors.Wood, MechanismColors.Wood);
         builder.AddCylinder(new Vector3(0f, PlateTop - 0.04f, 0f), 0.1f, 0.26f, 0.035f, 24, chinaShade, china);
-        builder.AddCylinder(new Vector3(0f, PlateTop - 0.005f, 0f), 0.26f, 0.28f, 0.012f, 24, chinaRim, chinaRim);
-        builder.AddDisc(new Vector3(0f, PlateTop - 0.004f, 0f), 0.2f, 24, Vector3.UnitY, china);
+        // A white rim with a blue band round its edge, a blue line round the well and the well a shade deeper.
+        builder.AddCylinder(new Vector3(0f, PlateTop - 0.005f, 0f), 0.26f, 0.28f, 0.012f, 24, chinaRim, china);
+        builder.AddDisc(new Vector3(0f, PlateTop + 0.0075f, 0f), 0.2f, 24, Vector3.UnitY, chinaRim);
+        builder.AddDisc(new Vector3(0f, PlateTop + 0.008f, 0f), 0.185f, 24, Vector3.UnitY, chinaShade);
         return builder.Build();
     }
 }

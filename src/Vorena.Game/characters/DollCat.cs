@@ -101,25 +101,24 @@ public sealed class DollCat : CompanionDoll
 
     private IEnumerator RejectDance()
     {
-        TapActivation.SetTapsEnabled(false);
-        FaceEachOther();
+        VorenaControl.Take();
+        var rig = AIController.instance;
+        if (rig.Exists())
+        {
+            rig.RotateCharacter(Transform);
+            RotateDoll(rig.Transform);
+        }
         yield return Wait.Seconds(TurnSettleSeconds);
         SetTrigger("Reject");
         yield return Wait.Seconds(RejectDanceSeconds);
-        ReleaseVorena();
-        TapActivation.SetTapsEnabled(true);
+        VorenaControl.GiveBack();
     }
 
     private IEnumerator Instrument()
     {
-        TapActivation.SetTapsEnabled(false);
+        VorenaControl.Take();
         isActing = true;
-        var rig = AIController.instance;
-        if (rig.Exists())
-        {
-            rig.StopCharacter();
-            rig.RotateCharacter(Transform);
-        }
+        if (AIController.instance.Exists()) AIController.instance.RotateCharacter(Transform);
         yield return Wait.Seconds(TurnSettleSeconds);
 
         if (!isShowMusicSheet && !isShowSaxophone)
@@ -195,22 +194,7 @@ public sealed class DollCat : CompanionDoll
 
     private void GiveControlBack()
     {
-        TapActivation.SetTapsEnabled(true);
-        ReleaseVorena();
+        VorenaControl.GiveBack();
         isActing = false;
-    }
-
-    private void FaceEachOther()
-    {
-        var rig = AIController.instance;
-        if (!rig.Exists()) return;
-        rig.StopCharacter();
-        rig.RotateCharacter(Transform);
-        RotateDoll(rig.Transform);
-    }
-
-    private static void ReleaseVorena()
-    {
-        if (AIController.instance.Exists()) AIController.instance.isStop = false;
     }
 }

@@ -21,8 +21,7 @@ public sealed class DollCatTests
     {
         using var room = new CompanionsRoom();
         var cat = room.Get<DollCat>("SaxophoneCat");
-        var item = room.Harness.Find("SaxophoneItem");
-        room.PickUp("SaxophoneItem", besideSaxophone);
+        var item = room.PickUp("SaxophoneOnTheFloor", besideSaxophone);
         Assert.True(room.Figure.isHoldingSaxophone);
         room.WalkTo(besideSaxophoneCat);
 
@@ -60,10 +59,9 @@ public sealed class DollCatTests
     {
         using var room = new CompanionsRoom();
         var cat = room.Get<DollCat>("PianoCat");
-        var sheet = room.Harness.Find("MusicSheet");
         Assert.Equal(5.8f, cat.Transform.Position.X, 3);
         Assert.Equal("Sit", cat.anim!.CurrentStateName);
-        room.PickUp("MusicSheet", besideMusicSheet);
+        var sheet = room.PickUp("SheetOnTheFloor", besideMusicSheet);
         room.WalkTo(besidePianoCat, visibleSpotBesidePianoCat);
 
         room.TapOn("PianoCat");
@@ -92,14 +90,13 @@ public sealed class DollCatTests
     }
 
     [Theory]
-    [InlineData("SaxophoneCat", "MusicSheet")]
-    [InlineData("PianoCat", "SaxophoneItem")]
+    [InlineData("SaxophoneCat", "SheetOnTheFloor")]
+    [InlineData("PianoCat", "SaxophoneOnTheFloor")]
     public void ACatOfferedTheOtherInstrumentRefusesItAndSheKeepsIt(string catName, string itemName)
     {
         using var room = new CompanionsRoom();
         var cat = room.Get<DollCat>(catName);
-        var item = room.Harness.Find(itemName);
-        room.PickUp(itemName, itemName == "MusicSheet" ? besideMusicSheet : besideSaxophone);
+        var item = room.PickUp(itemName, itemName == "SheetOnTheFloor" ? besideMusicSheet : besideSaxophone);
         if (catName == "PianoCat") room.WalkTo(besidePianoCat, visibleSpotBesidePianoCat);
         else room.WalkTo(besideSaxophoneCat);
 
@@ -140,7 +137,7 @@ public sealed class DollCatTests
     }
 
     [Fact]
-    public void TheDancerRefusesVorenaInHerClassicCostume()
+    public void TheDancerRefusesVorenaInAnyOtherCostume()
     {
         using var room = new CompanionsRoom();
         var cat = room.Get<DollCat>("DanceCat");

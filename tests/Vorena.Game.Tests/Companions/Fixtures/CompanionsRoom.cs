@@ -44,13 +44,18 @@ internal sealed class CompanionsRoom : IDisposable
     /// <summary>Taps the body of the object named, as the player taps a companion or an item.</summary>
     public void TapOn(string objectName) => Harness.TapWorld(Harness.Find(objectName).Transform.Position + bodyHeight);
 
-    /// <summary>Walks to <paramref name="besideTile"/> and taps the item there into her hand.</summary>
-    public void PickUp(string itemName, Vector3 besideTile)
+    /// <summary>
+    /// Walks to <paramref name="besideTile"/>, taps the item lying there and waits until it is in her hand and she
+    /// may walk again; the item's model, which she carries.
+    /// </summary>
+    public SceneObject PickUp(string itemName, Vector3 besideTile)
     {
+        var model = Harness.Find(itemName).Transform.Find("Model")!.Object;
         WalkTo(besideTile);
         TapOn(itemName);
-        Harness.Step();
-        if (!ReferenceEquals(Figure.itemHolded, Harness.Find(itemName))) throw new InvalidOperationException($"She did not take {itemName}.");
+        if (!Harness.Until(() => ReferenceEquals(Figure.itemHolded, model) && TapsEnabled, seconds: 3f))
+            throw new InvalidOperationException($"She did not take {itemName}.");
+        return model;
     }
 
     public float HorizontalDistanceTo(Vector3 point)

@@ -32,6 +32,9 @@ public static class KitMeshes
     public const string TurnableMirror = "TurnableMirror";
     public const string LightTower = "LightTower";
     public const string WalkMirror = "WalkMirror";
+    public const string WaterPipe = "WaterPipe";
+    public const string WaterPipeSource = "WaterPipeSource";
+    public const string WaterPipeWater = "WaterPipeWater";
 
     /// <summary>Adds every kit mesh, coloured with <paramref name="palette"/>, under the names above.</summary>
     public static void AddTo(MeshLibrary library, LevelPalette palette)
@@ -64,5 +67,8 @@ public static class KitMeshes
         library.Add(TurnableMirror, LightMirrorMesh.BuildTurnable());
         library.Add(LightTower, LightMirrorMesh.BuildTower());
         library.Add(WalkMirror, LightMirrorMesh.BuildWalkThrough());
+        library.Add(WaterPipe, WaterPipeMesh.BuildStraight());
+        library.Add(WaterPipeSource, WaterPipeMesh.BuildSource());
+        library.Add(WaterPipeWater, WaterPipeMesh.BuildWater());
     }
 }

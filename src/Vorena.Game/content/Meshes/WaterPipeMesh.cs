@@ -35,7 +35,7 @@ public static class WaterPipeMesh
         AddChannel(builder, 0f, 0.5f);
         builder.AddCylinder(new Vector3(0f, 0f, -0.08f), 0.3f, 0.28f, 0.95f, 20, pipe, pipe);
         builder.AddCylinder(new Vector3(0f, 0.95f, -0.08f), 0.33f, 0.33f, 0.06f, 20, MechanismColors.BrassShade, MechanismColors.Brass);
-        builder.AddDisc(new Vector3(0f, 0.9f, -0.08f), 0.25f, 20, Vector3.UnitY, water);
+        builder.AddDisc(new Vector3(0f, 1.015f, -0.08f), 0.27f, 20, Vector3.UnitY, water);
         return builder.Build();
     }
 

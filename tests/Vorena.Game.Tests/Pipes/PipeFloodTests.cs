@@ -12,7 +12,7 @@ public sealed class PipeFloodTests : IDisposable
 
     private Vector3 SourceOutlet => room.Source.particlePosition01!.Position;
 
-    private Vector3 LastOutlet => room.Last.particlePosition01!.Position;
+    private Vector3 BendOutlet => room.Bend.particlePosition02!.Position;
 
     [Fact]
     public void AtTheStartOnlyTheCisternHoldsWaterAndItsJetPlaysWithoutAPause()
@@ -30,26 +30,31 @@ public sealed class PipeFloodTests : IDisposable
     }
 
     [Fact]
-    public void APipeDraggedIntoLineFillsTheRunInOrderAndTheJetMovesToTheLastOutletAfterAPause()
+    public void APipeDraggedIntoLineFillsTheRunInOrderAndTheJetMovesToTheBendsOutletAfterAPause()
     {
         room.SwitchPowerModeOn();
         room.SlideAlongX("FirstPipe", -1);
-        Assert.True(room.Harness.Until(() => room.Last.isWaterFlowInside, 1f));
+        Assert.True(room.Harness.Until(() => room.Bend.isWaterFlowInside, 1f));
 
-        Assert.Equal([room.First, room.Turned, room.Last], room.Logic.filledWaterPipe);
+        Assert.Equal([room.First, room.Turned, room.Last, room.Bend], room.Logic.filledWaterPipe);
         Assert.Equal(
-            ["This pipe is Source. Next Pipe is Pipe", "This pipe is Pipe. Next Pipe is Pipe", "This pipe is Pipe. Next Pipe is Pipe"],
-            TraceLines()[^3..]);
-        // Entered by their second opening, the straight pipes pour out of their first; the turned one the other way.
+            [
+                "This pipe is Source. Next Pipe is Pipe", "This pipe is Pipe. Next Pipe is Pipe", "This pipe is Pipe. Next Pipe is Pipe",
+                "This pipe is Pipe. Next Pipe is Bend",
+            ],
+            TraceLines()[^4..]);
+        // Entered by their second opening, the straight pipes pour out of their first; the turned pipe and the
+        // bend the other way.
         Assert.Equal(("OUT", "IN"), (room.First.trigger01Type, room.First.trigger02Type));
         Assert.Equal(("IN", "OUT"), (room.Turned.trigger01Type, room.Turned.trigger02Type));
         Assert.Equal(("OUT", "IN"), (room.Last.trigger01Type, room.Last.trigger02Type));
+        Assert.Equal(("IN", "OUT"), (room.Bend.trigger01Type, room.Bend.trigger02Type));
 
         Assert.False(room.JetParticles.IsPlaying);
         AssertJetAt(SourceOutlet);
         Assert.True(room.Harness.Until(() => room.JetParticles.IsPlaying, WaterPipeStatic.JetPause + 0.05f));
-        AssertJetAt(LastOutlet);
-        Assert.Equal(room.Last.particlePosition01!.EulerAngles, room.Jet.EulerAngles);
+        AssertJetAt(BendOutlet);
+        Assert.True(MathF.Abs(Quaternion.Dot(room.Bend.particlePosition02!.Rotation, room.Jet.Rotation)) > 0.9999f, "the jet points out of the bend");
 
         var traced = TraceLines().Count;
         room.Harness.StepSeconds(1f);
@@ -70,8 +75,9 @@ public sealed class PipeFloodTests : IDisposable
         room.Harness.StepSeconds(1f);
 
         room.SlideAlongX("FirstPipe", 1);
-        Assert.True(room.Harness.Until(() => !room.Last.isWaterFlowInside, 1f));
+        Assert.True(room.Harness.Until(() => !room.Bend.isWaterFlowInside, 1f));
         Assert.Empty(room.Logic.filledWaterPipe);
+        Assert.False(room.Last.isWaterFlowInside);
         Assert.False(room.First.isWaterFlowInside);
         Assert.False(room.Turned.isWaterFlowInside);
         Assert.True(room.Harness.Until(() => room.JetParticles.IsPlaying, WaterPipeStatic.JetPause + 0.05f));

@@ -11,7 +11,8 @@ namespace Vorena.Game.Tests.Pipes;
 
 /// <summary>
 /// The pipe sandbox booted headless. The cistern at (0, 0, −3) opens towards +z; the first pipe stands one tile
-/// aside at (1, 0, −2); the turned pipe at (0, 0, −1) and the last pipe at (0, 0, 0) already touch each other.
+/// aside at (1, 0, −2); the turned pipe at (0, 0, −1), the last pipe at (0, 0, 0) and the fixed bend at (0, 0, 1),
+/// turned to open towards −z and −x, already touch one another.
 /// </summary>
 internal sealed class PipeRoom : IDisposable
 {
@@ -24,6 +25,7 @@ internal sealed class PipeRoom : IDisposable
         First = PipeOf("FirstPipe");
         Turned = PipeOf("TurnedPipe");
         Last = PipeOf("LastPipe");
+        Bend = Harness.Find("Bend").GetComponent<WaterPipeStatic>()!;
     }
 
     public GameHarness Harness { get; }
@@ -37,6 +39,8 @@ internal sealed class PipeRoom : IDisposable
     public WaterPipeStatic Turned { get; }
 
     public WaterPipeStatic Last { get; }
+
+    public WaterPipeStatic Bend { get; }
 
     public Transform Jet => Source.waterParticleObject!.Transform;
 

@@ -45,6 +45,8 @@ public static class KitMeshes
     public const string WaterPipe = "WaterPipe";
     public const string WaterPipeSource = "WaterPipeSource";
     public const string WaterPipeWater = "WaterPipeWater";
+    public const string WaterPipeBend = "WaterPipeBend";
+    public const string WaterPipeBendWater = "WaterPipeBendWater";
 
     /// <summary>Adds every kit mesh, coloured with <paramref name="palette"/>, under the names above.</summary>
     public static void AddTo(MeshLibrary library, LevelPalette palette)
@@ -90,5 +92,7 @@ public static class KitMeshes
         library.Add(WaterPipe, WaterPipeMesh.BuildStraight());
         library.Add(WaterPipeSource, WaterPipeMesh.BuildSource());
         library.Add(WaterPipeWater, WaterPipeMesh.BuildWater());
+        library.Add(WaterPipeBend, WaterPipeMesh.BuildBend());
+        library.Add(WaterPipeBendWater, WaterPipeMesh.BuildBendWater());
     }
 }

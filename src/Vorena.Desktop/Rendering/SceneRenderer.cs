@@ -35,6 +35,9 @@ public sealed class SceneRenderer : IDisposable
 
     public MeshCache Meshes => meshes;
 
+    /// <summary>Mesh draws and triangles sent in the last frame.</summary>
+    public (int Draws, int Triangles) LastFrameLoad { get; private set; }
+
     public void Draw(RenderFrame frame, int width, int height)
     {
         var camera = frame.Camera;
@@ -43,6 +46,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(ClipSpace.ToRaylib(ClipSpace.View(camera)));
         SetFrameUniforms(frame);
         SortDrawCalls(frame);
+        LastFrameLoad = default;
         foreach (var call in opaque) DrawCallNow(call);
         Rlgl.DisableDepthMask();
         foreach (var call in transparent) DrawCallNow(call);
@@ -108,7 +112,11 @@ public sealed class SceneRenderer : IDisposable
         var mirrored = call.Item.World.GetDeterminant() < 0f;
         if (mirrored) Rlgl.SetCullFace(CullFront);
         var world = ClipSpace.ToRaylib(call.Item.World);
-        foreach (var piece in gpu.Pieces(call.SubMesh)) Raylib.DrawMesh(piece, litMaterial, world);
+        foreach (var piece in gpu.Pieces(call.SubMesh))
+        {
+            Raylib.DrawMesh(piece, litMaterial, world);
+            LastFrameLoad = (LastFrameLoad.Draws + 1, LastFrameLoad.Triangles + piece.TriangleCount);
+        }
         if (mirrored) Rlgl.SetCullFace(CullBack);
     }
 

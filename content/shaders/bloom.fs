@@ -2,18 +2,21 @@
 
 // The bloom chain. Each pass is compiled on its own with PASS defined, so a pixel runs only its own pass's code
 // (a branch on a uniform would make a software renderer run every pass for every pixel):
-//   0 bright pass  - keeps what is brighter than the threshold (with a soft knee) while halving the size
+//   0 bright pass  - keeps what is brighter than the threshold (with a soft knee) while shrinking the size
 //   1 down-sample  - a 4-tap box filter into the next half-size image
 //   2 up-sample    - a 4-tap box filter between the smaller image's texels, added onto the larger image
-//   3 apply        - the scene plus the glow, with a vignette
+//   3 apply        - the scene plus the glow (and, when the chain starts at quarter size, the scene's own bright
+//                    part in place of the half-size image), with a vignette
 in vec2 fragTexCoord;
 
 uniform sampler2D texture0;
 uniform vec2 texelSize;
-#if PASS == 0
+#if PASS == 0 || PASS == 3
 uniform vec4 filterCurve;   // threshold, threshold - knee, 2 * knee, 0.25 / knee
-#elif PASS == 3
+#endif
+#if PASS == 3
 uniform sampler2D bloomTexture;
+uniform float sceneBrightPart;   // 1 to add the scene's own bright part, else 0
 uniform float intensity;
 uniform float vignette;
 #endif
@@ -28,7 +31,7 @@ vec3 boxSample(vec2 uv, float distance)
                  + texture(texture0, uv + offset.xw).rgb + texture(texture0, uv + offset.zw).rgb);
 }
 
-#if PASS == 0
+#if PASS == 0 || PASS == 3
 vec3 brightPart(vec3 color)
 {
     float brightness = max(color.r, max(color.g, color.b));
@@ -51,7 +54,8 @@ void main()
 #else
     // The scene image has the target's size, so each pixel reads its own texel without filtering.
     vec3 scene = texelFetch(texture0, ivec2(gl_FragCoord.xy), 0).rgb;
-    vec3 color = scene + texture(bloomTexture, fragTexCoord).rgb * intensity;
+    vec3 glow = texture(bloomTexture, fragTexCoord).rgb + sceneBrightPart * brightPart(scene);
+    vec3 color = scene + glow * intensity;
     vec2 centred = fragTexCoord - 0.5;
     color *= 1.0 - vignette * smoothstep(0.2, 0.8, dot(centred, centred) * 2.0);
     finalColor = vec4(color, 1.0);

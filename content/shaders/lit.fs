@@ -34,7 +34,8 @@ void main()
     vec4 albedo = vertexTint * _Color;
     vec3 color = albedo.rgb * (ambient + keyColor * diffuse);
 
-    float rim = pow(1.0 - clamp(dot(normal, -cameraForward), 0.0, 1.0), 3.0);
+    float edge = 1.0 - clamp(dot(normal, -cameraForward), 0.0, 1.0);
+    float rim = edge * edge * edge;
     color += rim * 0.12 * keyColor * albedo.rgb;
 
     float depth = dot(worldPosition - cameraPosition, cameraForward);

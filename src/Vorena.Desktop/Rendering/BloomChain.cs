@@ -1,11 +1,14 @@
+using System.Numerics;
 using Raylib_cs;
 using Vorena.Engine.Rendering;
 
 namespace Vorena.Desktop.Rendering;
 
 /// <summary>
-/// The glow of bright pixels: a bright pass into a half-size image, a chain of further half-size images, then
-/// back up, each step adding the blurred smaller image onto the larger one.
+/// The glow of bright pixels: a chain of images halving from the screen's size, then back up, each step adding
+/// the blurred smaller image onto the larger one. The half-size image is never drawn: its share of the glow,
+/// the least blurred, is the scene's own bright part, which the apply pass adds pixel by pixel. The chain draws
+/// from the quarter-size image on, which spares the two costliest passes of the chain.
 /// </summary>
 public sealed class BloomChain : IDisposable
 {
@@ -47,19 +50,37 @@ public sealed class BloomChain : IDisposable
         return sizes;
     }
 
-    /// <summary>Runs the chain on the scene image and returns the glow at half size (to be scaled up while applying).</summary>
-    public Texture2D? Run(Texture2D scene, BloomParameters settings)
+    /// <summary>
+    /// The images the chain draws: those of <see cref="LevelSizes"/> but the half-size one, unless that is the
+    /// only one (then the glow is that image alone).
+    /// </summary>
+    public static List<(int Width, int Height)> DrawnSizes(int width, int height, int iterations)
+    {
+        var sizes = LevelSizes(width, height, iterations);
+        if (sizes.Count > 1) sizes.RemoveAt(0);
+        return sizes;
+    }
+
+    /// <summary>The soft-knee threshold as the shader reads it: threshold, threshold - knee, 2 knee, 0.25 / knee.</summary>
+    public static Vector4 FilterCurve(BloomParameters settings)
+    {
+        var knee = MathF.Max(settings.Threshold * settings.SoftKnee, 1e-4f);
+        return new Vector4(settings.Threshold, settings.Threshold - knee, 2f * knee, 0.25f / knee);
+    }
+
+    /// <summary>Runs the chain on the scene image and returns its largest image, to be scaled up while applying.</summary>
+    public BloomGlow? Run(Texture2D scene, BloomParameters settings)
     {
         Ensure(scene.Width, scene.Height, settings.Iterations);
         if (levels.Count == 0) return null;
-        var knee = MathF.Max(settings.Threshold * settings.SoftKnee, 1e-4f);
-        bright.Set("filterCurve", new System.Numerics.Vector4(settings.Threshold, settings.Threshold - knee, 2f * knee, 0.25f / knee));
+        bright.Set("filterCurve", FilterCurve(settings));
         PostPass.Blit(scene, levels[0], bright, additive: false);
         for (var level = 1; level < levels.Count; level++)
             PostPass.Blit(levels[level - 1].Texture, levels[level], down, additive: false);
         for (var level = levels.Count - 2; level >= 0; level--)
             PostPass.Blit(levels[level + 1].Texture, levels[level], up, additive: true);
-        return levels[0].Texture;
+        var startsAtQuarter = levels[0].Texture.Height < scene.Height / 2;
+        return new BloomGlow(levels[0].Texture, startsAtQuarter);
     }
 
     public void Dispose()
@@ -74,7 +95,7 @@ public sealed class BloomChain : IDisposable
     {
         if (built == (width, height, iterations)) return;
         Release();
-        foreach (var (levelWidth, levelHeight) in LevelSizes(width, height, iterations))
+        foreach (var (levelWidth, levelHeight) in DrawnSizes(width, height, iterations))
         {
             var target = Raylib.LoadRenderTexture(levelWidth, levelHeight);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);

@@ -62,8 +62,10 @@ public sealed class FrameRenderer : IDisposable
         var glow = bloomSettings.Enabled ? bloom.Run(targets.Scene.Texture, bloomSettings) : null;
         Profiler.Mark(PassProfiler.Bloom);
         apply.Set("intensity", glow is null ? 0f : bloomSettings.Intensity);
+        apply.Set("sceneBrightPart", glow is { AddsSceneBrightPart: true } ? 1f : 0f);
+        apply.Set("filterCurve", BloomChain.FilterCurve(bloomSettings));
         apply.Set("vignette", frame.Effects.Vignette);
-        PostPass.Draw(targets.Scene.Texture, width, height, apply, additive: false, ("bloomTexture", glow ?? noGlow));
+        PostPass.Draw(targets.Scene.Texture, width, height, apply, additive: false, ("bloomTexture", glow?.Image ?? noGlow));
         Profiler.Mark(PassProfiler.Apply);
 
         uiRenderer.Draw(ui.Items, height);
@@ -84,6 +86,8 @@ public sealed class FrameRenderer : IDisposable
         if (!KeepsFrameImage) throw new InvalidOperationException("Screenshots need the frame image kept.");
         var image = Raylib.LoadImageFromTexture(targets.Frame.Texture);
         Raylib.ImageFlipVertical(ref image);
+        // The window shows every pixel opaque; translucent UI leaves a lower alpha behind that the file must not keep.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
         if (directory is not null) Directory.CreateDirectory(directory);
         var written = Raylib.ExportImage(image, path);

@@ -6,8 +6,9 @@ using RaylibMaterial = Raylib_cs.Material;
 namespace Vorena.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D part of a frame into the bound render target: opaque meshes, then transparent ones farthest
-/// first without writing depth, then lines and particles.
+/// Draws the 3D part of a frame into the bound render target: opaque meshes nearest first (so hidden pixels fail
+/// the depth test before they are shaded), then transparent ones farthest first without writing depth, then
+/// lines and particles.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -96,11 +97,13 @@ public sealed class SceneRenderer : IDisposable
             for (var slot = 0; slot < item.Materials.Count; slot++)
             {
                 var material = item.Materials[slot];
-                var call = new DrawCall(item, material, Math.Min(slot, item.Mesh.SubMeshCount - 1), depth);
-                (material.Transparent ? transparent : opaque).Add(call);
+                var list = material.Transparent ? transparent : opaque;
+                list.Add(new DrawCall(item, material, Math.Min(slot, item.Mesh.SubMeshCount - 1), depth, list.Count));
             }
         }
-        transparent.Sort((a, b) => b.Depth.CompareTo(a.Depth));
+        // Calls at one depth (an overlay slot on its own mesh) keep the order they came in.
+        opaque.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order));
+        transparent.Sort(static (a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Order.CompareTo(b.Order));
     }
 
     private void DrawCallNow(DrawCall call)
@@ -172,5 +175,5 @@ public sealed class SceneRenderer : IDisposable
 
     private static Vector3 ToVector3(Engine.Rendering.Color color) => new(color.R, color.G, color.B);
 
-    private readonly record struct DrawCall(DrawItem Item, Engine.Rendering.Material Material, int SubMesh, float Depth);
+    private readonly record struct DrawCall(DrawItem Item, Engine.Rendering.Material Material, int SubMesh, float Depth, int Order);
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Raylib_cs;
 using Vorena.Desktop.Rendering;
 using Vorena.Game.Hosting;
@@ -128,7 +127,7 @@ public sealed class GameWindow(HostOptions options, GameSession session)
     private (int Width, int Height) StepGame(float step)
     {
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        session.Frames.Step(step, ReadInput(width, height));
+        session.Frames.Step(step, WindowInput.Read(width, height));
         return (width, height);
     }
 
@@ -136,19 +135,5 @@ public sealed class GameWindow(HostOptions options, GameSession session)
     {
         renderer.Render(session.Frames.Frame, session.Frames.Ui, width, height);
         renderer.Present();
-    }
-
-    private static HostInput ReadInput(int width, int height)
-    {
-        var mouse = Raylib.GetMousePosition();
-        return new HostInput(
-            new Vector2(mouse.X, ClipSpace.FlipY(mouse.Y, height)),
-            Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsMouseButtonReleased(MouseButton.Left),
-            Raylib.IsKeyPressed(KeyboardKey.Escape),
-            Raylib.IsKeyPressed(KeyboardKey.Space),
-            width,
-            height);
     }
 }

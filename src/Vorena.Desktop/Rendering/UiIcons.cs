@@ -48,7 +48,7 @@ public static class UiIcons
                 DrawSpeaker(center, unit, ink, waves: sprite == SoundOn);
                 break;
             case TurnLeft or TurnRight:
-                DrawTurn(center, unit, ink, clockwise: sprite == TurnRight);
+                DrawTurn(center, unit, ink, sprite);
                 break;
             default:
                 return true;
@@ -87,15 +87,13 @@ public static class UiIcons
     }
 
     // Three quarters of a ring with an arrow head at its end, turning the way the mirror will.
-    private static void DrawTurn(Vector2 center, float unit, Color ink, bool clockwise)
+    private static void DrawTurn(Vector2 center, float unit, Color ink, string sprite)
     {
-        var (start, end) = clockwise ? (-60f, 210f) : (-30f, 240f);
-        Raylib.DrawRing(center, 0.34f * unit, 0.48f * unit, start, end, 24, ink);
-        var tipAngle = (clockwise ? start : end) * MathF.PI / 180f;
-        var along = new Vector2(MathF.Cos(tipAngle), MathF.Sin(tipAngle));
-        var tangent = clockwise ? new Vector2(along.Y, -along.X) : new Vector2(-along.Y, along.X);
-        var tip = center + along * 0.41f * unit;
-        FillTriangle(tip + along * 0.24f * unit, tip + tangent * 0.3f * unit, tip - along * 0.24f * unit, ink);
+        var glyph = TurnGlyph.Of(sprite);
+        Raylib.DrawRing(center, 0.34f * unit, 0.48f * unit, glyph.StartDegrees, glyph.EndDegrees, 24, ink);
+        var tip = center + glyph.Tip * unit;
+        var outwards = Vector2.Normalize(glyph.Tip);
+        FillTriangle(tip + outwards * 0.24f * unit, tip + glyph.Heading * 0.3f * unit, tip - outwards * 0.24f * unit, ink);
     }
 
     // Raylib fills only one winding; drawing both keeps the glyph code free of winding care.

@@ -4,9 +4,10 @@ namespace Vorena.Engine.Animation;
 
 /// <summary>
 /// The properties a track may drive: "position.x/y/z", "localPosition.x/y/z", "rotation.y" (euler degrees),
-/// "localRotation.x/y/z" (one local euler angle, for parts that tilt or swing about their own axes), "scale.x/y/z", "anchoredPosition.x/y" (a UI element's place
-/// within its parent, for panels that slide), "active" (on from 0.5 up), "material.&lt;Property&gt;" (a float) and
-/// "material.&lt;Property&gt;.r/g/b/a" (one channel of a colour).
+/// "localRotation.x/y/z" (one local euler angle, for parts that tilt or swing about their own axes),
+/// "scale.x/y/z", "anchoredPosition.x/y" (a UI element's place within its parent, for panels that slide),
+/// "active" (on from 0.5 up), "material.&lt;Property&gt;" (a float) and "material.&lt;Property&gt;.r/g/b/a"
+/// (one channel of a colour).
 /// </summary>
 public static partial class TrackProperty
 {

@@ -58,7 +58,11 @@ public abstract class Collider : Component
         return BuildWorldShape();
     }
 
-    internal override void OnAttached() => World.Physics.Register(this);
+    internal override void OnAttached()
+    {
+        Transform.colliderCount++;
+        World.Physics.Register(this);
+    }
 
     private protected abstract CollisionShape BuildWorldShape();
 

@@ -2,10 +2,11 @@ namespace Vorena.Engine.Physics;
 
 /// <summary>
 /// The colliders of one world and their mirror in the physics space. Registration hands out ids in creation
-/// order, so every result the space sorts by id comes in creation order. The space is brought up to date lazily:
-/// a query refreshes it only when the scene changed since the last refresh (a placement, an activation, a layer,
-/// a component added or destroyed, a collider switched), and then rebuilds only the colliders whose transform
-/// version or settings moved.
+/// order, so every result the space sorts by id comes in creation order. The space is brought up to date lazily,
+/// at the next query: after a change to the scene's make-up (an activation, a layer, a component added or
+/// destroyed, a collider switched) every collider is visited and those whose transform version or settings moved
+/// are rebuilt; after placements alone only the colliders whose transforms went stale are refreshed, so a query
+/// right after a group moved costs what that group holds, not what the level holds.
 /// </summary>
 internal sealed class ColliderSet
 {
@@ -13,6 +14,7 @@ internal sealed class ColliderSet
     private readonly PhysicsSpace space;
     private readonly TriggerPairTracker tracker;
     private readonly List<Collider> registered = [];
+    private readonly List<Collider> moved = [];
     private readonly Dictionary<int, Collider> byId = [];
     private int nextId;
     private int syncedVersion;
@@ -43,10 +45,25 @@ internal sealed class ColliderSet
         stale = true;
     }
 
+    /// <summary>Notes the colliders on an object whose placement went stale, for the next query to refresh.</summary>
+    public void OnMoved(Transform transform)
+    {
+        List<Component> components = transform.Object.components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Collider collider || collider.sync.queuedMove)
+                continue;
+            collider.sync.queuedMove = true;
+            moved.Add(collider);
+        }
+    }
+
     public void SyncIfChanged()
     {
         if (stale || world.lifecycle.SceneVersion != syncedVersion)
             Sync();
+        else if (moved.Count > 0)
+            SyncMoved();
     }
 
     /// <summary>
@@ -64,6 +81,7 @@ internal sealed class ColliderSet
                 if (collider.sync.inSpace)
                     Withdraw(collider);
                 byId.Remove(collider.sync.id);
+                collider.Transform.colliderCount--;
                 continue;
             }
             registered[kept++] = collider;
@@ -84,6 +102,25 @@ internal sealed class ColliderSet
         registered.RemoveRange(kept, registered.Count - kept);
         syncedVersion = world.lifecycle.SceneVersion;
         stale = false;
+        ClearMoved();
+    }
+
+    // Only placements changed since the last visit: what could have moved is in the list.
+    private void SyncMoved()
+    {
+        foreach (Collider collider in moved)
+        {
+            if (collider.sync.inSpace && collider.IsPresent && collider.ShapeOutdated)
+                space.Update(collider.sync.id, collider.CaptureShape());
+        }
+        ClearMoved();
+    }
+
+    private void ClearMoved()
+    {
+        foreach (Collider collider in moved)
+            collider.sync.queuedMove = false;
+        moved.Clear();
     }
 
     // A new layer or trigger flag re-files the collider without forgetting its pairs: it never went away.

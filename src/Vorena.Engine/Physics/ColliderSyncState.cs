@@ -8,6 +8,9 @@ internal struct ColliderSyncState
     public int id;
     public bool inSpace;
 
+    /// <summary>Waiting in the moved list for the next query to refresh its shape.</summary>
+    public bool queuedMove;
+
     /// <summary>How many times the collider came into the space; an enter held across an absence is void.</summary>
     public int arrivals;
     public int transformVersion;

@@ -33,6 +33,9 @@ public readonly struct OrientedBox
     {
         get
         {
+            // Most tiles and probes are upright, and then the box is its own bounds.
+            if (Rotation.IsIdentity)
+                return Aabb.FromCenter(Center, HalfExtents);
             Vector3 x = Vector3.Abs(AxisX) * HalfExtents.X;
             Vector3 y = Vector3.Abs(AxisY) * HalfExtents.Y;
             Vector3 z = Vector3.Abs(AxisZ) * HalfExtents.Z;

@@ -67,6 +67,8 @@ public sealed class PhysicsWorld
 
     internal void OnSwitched(Collider collider) => colliders.OnSwitched(collider);
 
+    internal void OnMoved(Transform transform) => colliders.OnMoved(transform);
+
     private void Overlap(in CollisionShape shape, List<Collider> results, int layerMask, QueryTriggers triggers)
     {
         results.Clear();

@@ -164,7 +164,7 @@ public sealed class GameHarness : IDisposable
     private void EnsureSceneLoaded(string sceneName)
     {
         if (World.ActiveScene.Name == sceneName) return;
-        var warnings = string.Join(Environment.NewLine, log.Warnings);
-        throw new InvalidOperationException($"Scene '{sceneName}' did not load; the active scene is '{World.ActiveScene.Name}'. {warnings}");
+        var reasons = string.Join(Environment.NewLine, log.Errors.Concat(log.Warnings));
+        throw new InvalidOperationException($"Scene '{sceneName}' did not load; the active scene is '{World.ActiveScene.Name}'. {reasons}");
     }
 }

@@ -83,7 +83,7 @@ public sealed class AIController : Behaviour
         currentTile = target.Object.GetComponent<TilemapTile>();
     }
 
-    /// <summary>Stopping always works; resuming is refused while a group is held.</summary>
+    /// <summary>Stopping always works; resuming is refused while a group is held or the current group still moves.</summary>
     public void SetIsStop(bool value)
     {
         if (value)
@@ -91,7 +91,9 @@ public sealed class AIController : Behaviour
             isStop = true;
             return;
         }
-        if (IsGrabbing()) return;
+        var logic = TilemapGameLogic.instance;
+        var group = logic.Exists() ? logic.movableGroup : null;
+        if (IsGrabbing() || (group.Exists() && group.isMoving)) return;
         isStop = false;
     }
 
@@ -162,8 +164,9 @@ public sealed class AIController : Behaviour
 
     private void SubscribeToTaps()
     {
+        // A rig with no layer named takes no walk orders from taps; scripts still steer it.
         var taps = RaycastManager.instance;
-        if (!taps.Exists()) return;
+        if (!taps.Exists() || layerName.Length == 0) return;
         var layer = World.Layers.NameToIndex(layerName);
         if (layer < 0)
         {
@@ -191,7 +194,7 @@ public sealed class AIController : Behaviour
         return navigation.IsReachable(navigation.NearestNode(girl.Transform.Position), navigation.NearestNode(mirror));
     }
 
-    private bool IsGrabbing() => World.FindComponent<IGrabState>() is { IsGrabbing: true };
+    private static bool IsGrabbing() => TilemapDragDetector.instance.Exists() && TilemapDragDetector.instance.isGrabbing;
 
     // Off, then on, so both effects start again even when they were already showing.
     private void RestartEffects()

@@ -5,7 +5,6 @@ using Vorena.Engine.Physics;
 using Vorena.Engine.Rendering;
 using Vorena.Engine.Sequences;
 using Vorena.Game.Characters;
-using Vorena.Game.Tilemap;
 
 namespace Vorena.Game.Mechanisms;
 
@@ -53,7 +52,7 @@ public sealed class ButtonSwitch : Behaviour
 
     private IEnumerator ButtonDown()
     {
-        SetTaps(false);
+        TapActivation.SetTapsEnabled(false);
         if (AIController.instance.Exists() && AIController.instance.followTarget.Exists())
             AIController.instance.followTarget.Position = Transform.Position;
         if (anim.Exists()) anim.SetBool(PressedParameter, true);
@@ -65,11 +64,6 @@ public sealed class ButtonSwitch : Behaviour
             if (rend.Exists() && rend.Material is { } material) material.Color = LockedColor;
             isLocked = true;
         }
-        SetTaps(true);
-    }
-
-    private static void SetTaps(bool enabled)
-    {
-        if (RaycastManager.instance.Exists()) RaycastManager.instance.enableRaycastEvent = enabled;
+        TapActivation.SetTapsEnabled(true);
     }
 }

@@ -61,16 +61,15 @@ public sealed class LeverSwitch : Behaviour
 
     private void OnTapped(SceneObject tapped)
     {
-        if (!ReferenceEquals(tapped, Object) && !ReferenceEquals(tapped, mechanismObject)) return;
-        if (!TapActivation.CheckActivateDist(Transform, activateDistance)) return;
+        if (!TapActivation.IsWithinHand(this, tapped, mechanismObject, activateDistance)) return;
         if (!isAbleToSwitchLever || isSwitchingLever) return;
-        if (Character.instance.Exists() && Character.instance.isMoving) return;
         StartSequence(SwitchLever(towardsLeft: isSwitchedOff, withCharacter: true));
     }
 
     private IEnumerator SwitchLever(bool towardsLeft, bool withCharacter)
     {
         isSwitchingLever = true;
+        SetPushOrPull(false);
         var rig = withCharacter ? AIController.instance : null;
         var character = withCharacter ? Character.instance : null;
         var carried = character.Exists() && (character.isHoldingMusicSheet || character.isHoldingSaxophone);
@@ -120,6 +119,7 @@ public sealed class LeverSwitch : Behaviour
             yield return Wait.Seconds(ScriptedSwitchSeconds);
         }
 
+        SetPushOrPull(true);
         isSwitchingLever = false;
     }
 
@@ -128,5 +128,10 @@ public sealed class LeverSwitch : Behaviour
         if (character.itemHolded.Exists()) character.itemHolded.SetActive(shown);
         character.IsHoldingItem(shown);
         if (shown) character.PlayHoldingItem();
+    }
+
+    private static void SetPushOrPull(bool allowed)
+    {
+        if (TilemapGameLogic.instance.Exists()) TilemapGameLogic.instance.canPushOrPull = allowed;
     }
 }

@@ -39,4 +39,21 @@ public static class TapActivation
         var rig = AIController.instance;
         return rig.Exists() && Vector3.Distance(rig.Transform.Position, target.Position) <= activateDistance;
     }
+
+    /// <summary>
+    /// The tap is on the mechanism's own object or on its model, Vorena stands within reach and is not walking:
+    /// what a hand-worked mechanism (a lever, a window) asks before it acts.
+    /// </summary>
+    public static bool IsWithinHand(Behaviour owner, SceneObject tapped, SceneObject? mechanismObject, float activateDistance)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        if (!ReferenceEquals(tapped, owner.Object) && !ReferenceEquals(tapped, mechanismObject)) return false;
+        return CheckActivateDist(owner.Transform, activateDistance) && !(Character.instance.Exists() && Character.instance.isMoving);
+    }
+
+    /// <summary>Lets taps reach the world, or holds them back while a mechanism moves Vorena.</summary>
+    public static void SetTapsEnabled(bool enabled)
+    {
+        if (RaycastManager.instance.Exists()) RaycastManager.instance.enableRaycastEvent = enabled;
+    }
 }

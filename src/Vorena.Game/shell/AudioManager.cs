@@ -171,6 +171,7 @@ public sealed class AudioManager : Behaviour
     {
         Log.Info("Unload scene invoked. Handling unload sound.");
         UnloadSceneSound();
+        ReleaseSourcesOfAGoneList();
     }
 
     protected override void OnCreated()
@@ -192,6 +193,17 @@ public sealed class AudioManager : Behaviour
     {
         World.SceneLoaded -= OnEverySceneLoaded;
         World.SceneUnloaded -= OnEverySceneUnloaded;
+    }
+
+    // A scene left without the fading scene changer takes its list's holder along before this notice, so the
+    // release above finds no list; the sources sit on this persistent object and would pile up scene by scene.
+    private void ReleaseSourcesOfAGoneList()
+    {
+        if (aits is null || aits.IsAlive) return;
+        foreach (var sound in aits.loadableSoundInScene)
+        {
+            if (sound.source.Exists()) World.Destroy(sound.source);
+        }
     }
 
     private void AddSource(Sound sound)

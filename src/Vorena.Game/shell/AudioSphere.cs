@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorena.Engine;
 using Vorena.Engine.Curves;
+using Vorena.Engine.Physics;
 
 namespace Vorena.Game.Shell;
 
@@ -34,17 +35,17 @@ public sealed class AudioSphere : Behaviour
     // The player's rig: the object tagged "Player" is the one the path-following controller drives.
     private Transform? player;
 
-    public void OnPlayerEnter(SceneObject other)
+    protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != PlayerTag) return;
-        player = other.Transform;
-        maxDist = FlatDistanceTo(other.Transform.Position);
+        if (other.Object.Tag != PlayerTag) return;
+        player = other.Object.Transform;
+        maxDist = FlatDistanceTo(player.Position);
         audioSphereActive = true;
     }
 
-    public void OnPlayerLeave(SceneObject other)
+    protected override void OnTriggerLeave(Collider other)
     {
-        if (other.Tag != PlayerTag) return;
+        if (other.Object.Tag != PlayerTag) return;
         audioSphereActive = false;
         maxDist = LeftDistance;
         player = null;

@@ -1,3 +1,4 @@
+using Vorena.Engine.Diagnostics;
 using Vorena.Engine.Storage;
 
 namespace Vorena.Game.Shell;
@@ -15,11 +16,16 @@ public static class GameStores
 
     public static CloudVariableStore Progress => progress ?? throw NotOpened();
 
-    /// <summary>Reads both files from <paramref name="saveFolder"/>; a damaged file is set aside and defaults are used.</summary>
+    /// <summary>
+    /// Reads both files from <paramref name="saveFolder"/>; a damaged file is restored from its copy or set aside for
+    /// defaults. A folder that does not exist is said once, and the game plays on without keeping anything.
+    /// </summary>
     public static void Open(string saveFolder, MainThreadQueue mainThread)
     {
         ArgumentException.ThrowIfNullOrEmpty(saveFolder);
         ArgumentNullException.ThrowIfNull(mainThread);
+        if (!SaveFolder.IsUsable(saveFolder))
+            Log.Warning("The save folder {0} cannot be used; progress and settings will not be kept in this run.", saveFolder);
         preferences = new PreferenceStore(saveFolder);
         progress = new CloudVariableStore(saveFolder, mainThread);
     }

@@ -26,6 +26,11 @@ public sealed class ProceduralMeshTests
         { "lever handle", LeverMesh.BuildHandle },
         { "jump icon", JumpIconMesh.Build },
         { "light sensor", LightSensorMesh.Build },
+        { "light lamp", LightLampMesh.Build },
+        { "light halo", LightShaftMesh.BuildHalo },
+        { "window wall", WindowMesh.BuildWall },
+        { "window pane", WindowMesh.BuildPane },
+        { "window shadow figure", WindowMesh.BuildShadowFigure },
     };
 
     [Theory]
@@ -66,6 +71,8 @@ public sealed class ProceduralMeshTests
     [InlineData("lever housing")]
     [InlineData("jump icon")]
     [InlineData("light sensor")]
+    [InlineData("light lamp")]
+    [InlineData("window wall")]
     public void PropsStandOnTheWalkingSurface(string name)
     {
         var bounds = Build(name).Bounds;

@@ -61,7 +61,7 @@ public sealed class ContentErrorTests : IDisposable
     {
         folder.Scene(Scene, "objects:\n" + Indent(objects) + "\n");
 
-        var error = Assert.Throws<ContentException>(() => folder.Load(Scene));
+        var error = Assert.Throws<ContentException>(() => folder.Build(Scene));
 
         Assert.True(error.File == SceneFile && error.Line == line && error.Field == field,
             $"{problem}: expected {SceneFile}:{line}: {field}, got {error.Message}");
@@ -73,7 +73,7 @@ public sealed class ContentErrorTests : IDisposable
     {
         folder.Scene(Scene, "objects:\n  - prefab: SandboxLoop\n");
 
-        var error = Assert.Throws<ContentException>(() => folder.Load(Scene));
+        var error = Assert.Throws<ContentException>(() => folder.Build(Scene));
 
         Assert.Equal("prefabs/SandboxLoop.yaml", error.File);
         Assert.Equal(3, error.Line);

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Vorena.Engine.Rendering;
 using Vorena.Engine.Content;
+using Vorena.Engine.Diagnostics;
+using Vorena.Engine.Rendering;
 using Vorena.Engine.Tests.Content.Fixtures;
 using Vorena.Engine.Tests.Core.Fixtures;
 
@@ -147,7 +148,7 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
-    public void ASceneThatFailsToBuildLeavesNoObjectsBehind()
+    public void ASceneThatFailsToBuildIsLoggedWithItsLineAndLeavesNoObjectsBehind()
     {
         folder.Scene("SandboxBroken", """
             objects:
@@ -160,9 +161,11 @@ public sealed class SceneLoadingTests : IDisposable
         world.SceneSource = new YamlSceneSource(folder.Library());
         world.LoadScene("SandboxBroken");
 
-        var error = Assert.Throws<ContentException>(() => world.Step(1f / 60f));
-        Assert.Equal(5, error.Line);
+        using var log = CaptureLogSink.Attach();
+
         world.Step(1f / 60f);
+
+        Assert.StartsWith("Scene 'SandboxBroken' could not be built: scenes/SandboxBroken.yaml:5:", Assert.Single(log.Errors), StringComparison.Ordinal);
         Assert.Null(world.FindObjectByName("Fine"));
         Assert.Null(world.FindObjectByName("Holder"));
     }

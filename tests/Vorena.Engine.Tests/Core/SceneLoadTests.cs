@@ -36,6 +36,30 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
+    public void ABrokenSceneIsLoggedClearedAndTheSceneLeftIsBuiltAgain()
+    {
+        ((ScriptedSceneSource)world.SceneSource!).With("Broken", w =>
+        {
+            w.CreateObject("HalfBuilt");
+            throw new InvalidOperationException("line 7: no such prefab");
+        });
+        world.LoadScene("Old");
+        world.Step(0.02f);
+        using var log = CaptureLogSink.Attach();
+
+        world.LoadScene("Broken");
+        world.Step(0.02f);
+
+        Assert.Equal("Scene 'Broken' could not be built: line 7: no such prefab", Assert.Single(log.Errors));
+        Assert.Equal("Old", world.ActiveScene.Name);
+        Assert.Null(world.FindObjectByName("HalfBuilt"));
+        Assert.NotNull(world.FindObjectByName("Keeper"));
+        world.Step(0.02f);
+        Assert.Equal("Old", world.ActiveScene.Name);
+        Assert.NotNull(world.FindObjectByName("OldActive"));
+    }
+
+    [Fact]
     public void ALoadTearsDownTheOldSceneThenBuildsCreatesAnnouncesAndStartsTheNewOne()
     {
         world.LoadScene("Old");

@@ -98,6 +98,31 @@ public sealed class PhysicsWorldQueryTests
         Assert.Single(OverlapBox(new Vector3(-2f, 0f, 0f), probe));
     }
 
+    // Moves alone refresh only what moved; every collider below a moved transform must still be found at its new
+    // place, whether or not its placement was read before the query, and the others where they were.
+    [Fact]
+    public void AfterMovesAloneEveryColliderBelowTheMovedTransformIsFoundWhereItNowIs()
+    {
+        SceneObject group = world.CreateObject("Group");
+        SceneObject arm = world.CreateObject("Arm", group.Transform);
+        Bodies.Box(world, "Hand", new Vector3(1f, 0f, 0f), parent: arm.Transform);
+        Bodies.Box(world, "Body", Vector3.Zero, parent: group.Transform);
+        BoxCollider post = Bodies.Box(world, "Post", new Vector3(10f, 0f, 0f));
+        Vector3 point = Vector3.Zero;
+        Assert.Equal(["Body"], OverlapBox(Vector3.Zero, point));
+
+        group.Transform.Position = new Vector3(0f, 0f, 5f);
+        Assert.Equal(["Hand"], OverlapBox(new Vector3(1f, 0f, 5f), point));
+
+        arm.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        _ = world.FindObjectByName("Hand")!.Transform.Position;
+        post.Transform.Position = new Vector3(0f, 0f, 4f);
+        Assert.Empty(OverlapBox(new Vector3(1f, 0f, 5f), point));
+        Assert.Equal(["Hand", "Post"], OverlapBox(new Vector3(0f, 0f, 4f), point));
+        Assert.Equal(["Hand", "Body", "Post"], OverlapBox(new Vector3(0f, 0f, 4.5f), new Vector3(0.1f, 0f, 0.1f)));
+        Assert.Empty(OverlapBox(new Vector3(10f, 0f, 0f), point));
+    }
+
     [Fact]
     public void ALayerSwitchIsSeenByTheNextQuery()
     {

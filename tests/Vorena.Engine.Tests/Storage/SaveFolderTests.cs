@@ -25,6 +25,17 @@ public sealed class SaveFolderTests : IDisposable
         Assert.True(Directory.Exists(chosen));
     }
 
+    [Fact]
+    public void AFolderThatCannotBeMadeIsStillResolvedAndReadsAsUnusable()
+    {
+        File.WriteAllText(folder.File("taken"), "a file where the folder should be");
+        var blocked = folder.File("taken/saves");
+
+        Assert.Equal(blocked, SaveFolder.Resolve(blocked));
+        Assert.False(SaveFolder.IsUsable(blocked));
+        Assert.True(SaveFolder.IsUsable(folder.Path));
+    }
+
     [Theory]
     [InlineData("xdg", "xdg/vorena")]
     [InlineData(null, "home/.local/share/vorena")]

@@ -191,6 +191,25 @@ public sealed class StoreFileSafetyTests : IDisposable
 
     [Theory]
     [MemberData(nameof(StoreKind.Both), MemberType = typeof(StoreKind))]
+    public void AFileCutAtAnyLengthIsRestoredFromItsCopy(StoreKind kind)
+    {
+        SaveProgress(kind);
+        var path = folder.File(kind.FileName);
+        var whole = File.ReadAllBytes(path);
+
+        for (var length = 0; length < whole.Length; length++)
+        {
+            File.WriteAllBytes(path, whole[..length]);
+            log.Clear();
+
+            Assert.True(kind.Open(folder.Path).HasProgress, $"cut to {length} of {whole.Length} bytes");
+            Assert.Single(log.Entries);
+            Assert.Equal(whole, File.ReadAllBytes(path));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(StoreKind.Both), MemberType = typeof(StoreKind))]
     public void AMissingFileIsRestoredFromItsCopyWithOneWarning(StoreKind kind)
     {
         SaveProgress(kind);

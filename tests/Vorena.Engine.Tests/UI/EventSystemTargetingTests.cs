@@ -82,17 +82,22 @@ public sealed class EventSystemTargetingTests
         Assert.Equal(expected, stage.Events);
     }
 
-    [Fact]
-    public void AnElementHiddenWhileHeldHearsNothingMore()
+    [Theory]
+    [InlineData("hidden")]
+    [InlineData("destroyed")]
+    public void AnElementGoneWhileHeldHearsNothingMoreAndTheNextPressGoesToWhatIsThere(string how)
     {
+        stage.Target("Below", new Vector2(100f, 100f), new Vector2(100f, 100f));
         var held = stage.Target("Held", new Vector2(100f, 100f), new Vector2(100f, 100f));
         stage.Press(overlap);
 
-        held.SetActive(false);
+        if (how == "hidden") held.SetActive(false);
+        else stage.World.Destroy(held);
         stage.MoveTo(overlap + new Vector2(40f, 0f));
         stage.Release();
+        stage.Tap(overlap);
 
-        Assert.Equal(["Held:down"], stage.Events);
+        Assert.Equal(["Held:down", "Below:down", "Below:up", "Below:click"], stage.Events);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorena.Engine;
+using Vorena.Engine.Rendering;
 using Vorena.Game.Tilemap;
 
 namespace Vorena.Game.Tests.Characters;
@@ -50,6 +51,24 @@ public sealed class TapToWalkTests : IDisposable
         AssertNear(tile + new Vector3(-0.13f, 0.41f, 0.2f), room.FloorDot.Transform.Position);
         AssertNear(tile + new Vector3(-6.5f, 9.15f, 9.3f), room.Pointer.Transform.Position);
         Assert.Equal("FloorTile_3_-3", room.Rig.currentTile!.Object.Name);
+    }
+
+    [Fact]
+    public void ASecondTapOnTheSameTileRestartsBothEffects()
+    {
+        var tile = new Vector3(3f, 0f, -3f);
+        var dot = room.FloorDot.GetComponentInChildren<ParticleSystem>(includeInactive: true)!;
+        var pointer = room.Pointer.GetComponent<ParticleSystem>()!;
+        room.TapTile(tile);
+        room.Harness.StepSeconds(0.5f);
+        Assert.True(dot.ParticleCount > 3 && pointer.ParticleCount > 3, $"dot {dot.ParticleCount}, pointer {pointer.ParticleCount}");
+
+        room.TapTile(tile);
+
+        Assert.InRange(dot.ParticleCount, 0, 1);
+        Assert.InRange(pointer.ParticleCount, 0, 1);
+        Assert.True(dot.IsPlaying && pointer.IsPlaying);
+        Assert.Equal(tile, room.Destination);
     }
 
     [Fact]

@@ -44,6 +44,9 @@ internal sealed class GroupBoard
 
     public World World { get; } = new();
 
+    /// <summary>A board of whole rows: <paramref name="columns"/> tiles along +x, <paramref name="rows"/> along −z.</summary>
+    public static GroupBoard Open(int columns, int rows) => new([.. Enumerable.Repeat(new string('#', columns), rows)]);
+
     public TilemapGameLogic Logic { get; }
 
     public PlanePollingGroup Pool { get; }
@@ -71,6 +74,7 @@ internal sealed class GroupBoard
     {
         var root = World.CreateObject(name);
         root.Tag = PuzzleNames.MovableObjectTag;
+        root.Layer = World.Layers.NameToIndex(PuzzleNames.ObstacleLayer);
         root.Transform.Position = new Vector3(x, 0f, z);
         var box = root.AddComponent<BoxCollider>();
         box.size = new Vector3(width, 1f, depth);
@@ -87,6 +91,60 @@ internal sealed class GroupBoard
         group.realMovableObject = real;
         group.movableGroupGoto = World.CreateObject(name + "Goto").Transform;
         group.movableGroupGoto.Position = root.Transform.Position;
+        return group;
+    }
+
+    /// <summary>A grab volume over the tile at the local offset from the group, along the axis.</summary>
+    public TilemapTrigger AddGrabVolume(TilemapMovableGroup group, Vector3 localOffset, TilemapTrigger.AxisDir axis)
+    {
+        var volume = World.CreateObject(group.Object.Name + "Grab", group.Transform);
+        volume.Transform.LocalPosition = localOffset + new Vector3(0f, 0.5f, 0f);
+        AddTileVolume(volume);
+        var trigger = volume.AddComponent<TilemapTrigger>();
+        trigger.allowMoveAxis = axis;
+        return trigger;
+    }
+
+    /// <summary>A two-way trigger volume over the tile, or a bare one (no volume) when it is only listed by hand.</summary>
+    public SpecialTwoWayTrigger AddTwoWayTrigger(string name, int priority, Vector3 setGotoPos, Vector3? volumeAt = null)
+    {
+        var volume = World.CreateObject(name);
+        if (volumeAt is { } at)
+        {
+            volume.Transform.Position = at + new Vector3(0f, 0.5f, 0f);
+            AddTileVolume(volume);
+        }
+        var trigger = volume.AddComponent<SpecialTwoWayTrigger>();
+        trigger.priority = priority;
+        trigger.setGotoPos = setGotoPos;
+        return trigger;
+    }
+
+    public TilemapDragDetector AddDragDetector() => World.CreateObject("DragSurface").AddComponent<TilemapDragDetector>();
+
+    /// <summary>The main camera in the game's three-quarter view, and the tap targeting that picks among groups.</summary>
+    public Camera AddCamera()
+    {
+        var rig = World.CreateObject("Camera");
+        rig.Tag = Camera.MainCameraTag;
+        rig.Transform.Position = new Vector3(-4f, 8f, 6f);
+        rig.Transform.EulerAngles = new Vector3(35f, 145f, 0f);
+        var camera = rig.AddComponent<Camera>();
+        camera.orthographic = true;
+        camera.orthographicSize = 5f;
+        World.CreateObject("RaycastManager").AddComponent<RaycastManager>().detectLayerIfMoreThan1MechanismObject = Logic.mechanismObjectLayer | (1 << 8);
+        return camera;
+    }
+
+    /// <summary>A handle-less group on one tile that a script sends <paramref name="grid"/> tiles in the direction and back.</summary>
+    public TilemapNoHandleMovableGroup AddTable(int x, int z, string direction, int grid)
+    {
+        var table = AddWall(x, z);
+        table.Name = "Table";
+        table.GetComponent<BoxCollider>()!.size = Vector3.One;
+        var group = table.AddComponent<TilemapNoHandleMovableGroup>();
+        group.targetMoveDirection = direction;
+        group.targetMoveGrid = grid;
         return group;
     }
 
@@ -115,6 +173,14 @@ internal sealed class GroupBoard
     }
 
     public void StepSeconds(float seconds) => Step((int)Math.Ceiling(seconds / FrameTime - 1e-3));
+
+    // A trigger box over one tile, from the floor up to 1 m.
+    private static void AddTileVolume(SceneObject volume)
+    {
+        var box = volume.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(0.6f, 1f, 0.6f);
+    }
 
     private void AddTile(int x, int z)
     {

@@ -5,15 +5,6 @@ namespace Vorena.Game.Tests.Groups;
 
 public sealed class MoveRuleTests
 {
-    private static readonly string[] floor =
-    [
-        "#####",
-        "#####",
-        "#####",
-        "#####",
-        "#####",
-    ];
-
     [Theory]
     [InlineData(2, -1, Direction.Down, "PULL")]
     [InlineData(2, -1, Direction.Up, "PUSH")]
@@ -25,7 +16,7 @@ public sealed class MoveRuleTests
     [InlineData(3, -2, Direction.Up, "PUSH")]
     public void TheGroupComingTowardsVorenaIsAPullAndEverythingElseAPush(int vorenaX, int vorenaZ, string direction, string expected)
     {
-        var board = new GroupBoard(floor);
+        var board = GroupBoard.Open(5, 5);
         board.PlaceVorena(vorenaX, vorenaZ);
         var crate = board.AddGroup("Crate", 2, -2);
         board.Start();
@@ -36,7 +27,7 @@ public sealed class MoveRuleTests
     [Fact]
     public void AGroupTwoTilesLongMovesAlongItsLengthOverItsOwnBlockedTile()
     {
-        var board = new GroupBoard(floor);
+        var board = GroupBoard.Open(5, 5);
         var block = board.AddGroup("Block", 1.5f, -2, width: 2);
         board.Start();
 
@@ -60,7 +51,7 @@ public sealed class MoveRuleTests
     [InlineData(true, "Other", "Other", false)]
     public void ARestrictedTileAcceptsOnlyTheGroupsItAllows(bool doubleAllowed, string allowed, string? secondAllowed, bool crateMayEnter)
     {
-        var board = new GroupBoard(floor);
+        var board = GroupBoard.Open(5, 5);
         var groups = new Dictionary<string, TilemapMovableGroup>
         {
             ["Crate"] = board.AddGroup("Crate", 1, -2),
@@ -80,7 +71,7 @@ public sealed class MoveRuleTests
     [Fact]
     public void ARestrictedTileWhoseTwinIsBlockedRefusesEvenItsAllowedGroup()
     {
-        var board = new GroupBoard(floor);
+        var board = GroupBoard.Open(5, 5);
         var crate = board.AddGroup("Crate", 1, -2);
         board.AddWall(4, 0);
         board.Start();
@@ -96,7 +87,7 @@ public sealed class MoveRuleTests
     [Fact]
     public void APullNeverMakesVorenaStepBackOntoARestrictedTileWhileAPushMayLeaveHerOnOne()
     {
-        var board = new GroupBoard(floor);
+        var board = GroupBoard.Open(5, 5);
         var vorena = board.PlaceVorena(2, -2);
         var crate = board.AddGroup("Crate", 2, -3);
         crate.allowAxis = TilemapTrigger.AxisDir.Vertical;
@@ -126,7 +117,7 @@ public sealed class MoveRuleTests
     [Fact]
     public void AFreeTileWhoseTwinIsBlockedEndsAPowerLaneButNotANormalPush()
     {
-        var board = new GroupBoard(floor);
+        var board = GroupBoard.Open(5, 5);
         var crate = board.AddGroup("Crate", 0, -2);
         crate.allowAxis = TilemapTrigger.AxisDir.Horizontal;
         board.AddWall(4, 0);
@@ -142,7 +133,7 @@ public sealed class MoveRuleTests
     [Fact]
     public void ALaneEndsBeforeVorenasTileAndBeforeATileWhoseTwinIsHerTile()
     {
-        var board = new GroupBoard(floor);
+        var board = GroupBoard.Open(5, 5);
         board.PlaceVorena(4, -2);
         var crate = board.AddGroup("Crate", 1, -2);
         board.Start();
@@ -160,7 +151,7 @@ public sealed class MoveRuleTests
     [Fact]
     public void TheReachMarksTheGroupsOwnTilesSelfAndEachLaneTileWithItsDirectionAndDistance()
     {
-        var board = new GroupBoard(floor);
+        var board = GroupBoard.Open(5, 5);
         var block = board.AddGroup("Block", 2, -1.5f, depth: 2);
         board.Start();
 
@@ -190,7 +181,7 @@ public sealed class MoveRuleTests
     [Fact]
     public void ATileReachedAgainKeepsTheFirstDirectionAndDistanceItReceived()
     {
-        var board = new GroupBoard(floor);
+        var board = GroupBoard.Open(5, 5);
         var first = board.AddGroup("First", 0, -2);
         var second = board.AddGroup("Second", 2, 0);
         board.Start();

@@ -58,6 +58,20 @@ public sealed class PowerModeTests
     }
 
     [Fact]
+    public void TheNextSceneStartsInColourEvenWhenPowerModeWasOn()
+    {
+        using var room = new SandboxGroups();
+        room.PressPowerButton();
+        room.Harness.StepSeconds(2.1f);
+        Assert.Equal(1f, Grey(room));
+
+        room.Harness.LoadScene(SandboxGroups.SceneName);
+
+        Assert.Equal(0f, Grey(room));
+        Assert.False(TilemapGameLogic.instance!.isPowerModeActive);
+    }
+
+    [Fact]
     public void WithTheGreyFadeSwitchedOffTheShaderValueNeverChanges()
     {
         using var room = new SandboxGroups();
@@ -95,7 +109,8 @@ public sealed class PowerModeTests
         room.PressCrate();
 
         var crate = room.Crate;
-        Assert.Equal((3, 5, 6), (crate.maxMoveUp, crate.maxMoveLeft, crate.maxMoveRight));
+        // She has not walked yet, and still her tile ends the lane towards her.
+        Assert.Equal((3, 0, 5, 6), (crate.maxMoveUp, crate.maxMoveDown, crate.maxMoveLeft, crate.maxMoveRight));
         Assert.Equal("SELF", room.TileAt(0, 0).powerModeRelativeDirection);
         for (int x = 1; x <= 5; x++)
         {
@@ -136,6 +151,36 @@ public sealed class PowerModeTests
         Assert.All(PlanePollingGroup.instance!.planeQueue, marker => Assert.False(marker.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(-112f, 100f, Direction.Left)]
+    [InlineData(112f, -100f, Direction.Right)]
+    [InlineData(110f, 100f, "")]
+    [InlineData(100f, 100f, "")]
+    [InlineData(100f, -112f, Direction.Down)]
+    [InlineData(-100f, 112f, Direction.Up)]
+    [InlineData(0f, 0f, "")]
+    public void ADragVectorPicksItsDominantAxisOnlyBeyondTheRatioOf1Point11(float x, float y, string expected) =>
+        Assert.Equal(expected, TilemapDragDetector.GetDeltaDirection(new Vector2(x, y)));
+
+    [Theory]
+    [InlineData(0, -2f, 0f)]
+    [InlineData(90, 0f, -2f)]
+    [InlineData(180, 2f, 0f)]
+    [InlineData(270, 0f, 0f)]
+    public void TheCamerasTurnDecidesWhichWorldLaneAPowerModeDragRunsAlong(int turnDegree, float markerX, float markerZ)
+    {
+        using var room = new SandboxGroups();
+        FollowCamera.instance!.turnDegree = turnDegree;
+        room.PressPowerButton();
+        var press = room.PressCrate();
+        // The same drag on the screen each time: 2.5 steps to the right once scaled and turned by 55°. A turned
+        // camera measures a lane along z with the step it measured along x.
+        room.DragBy(press, new Vector2(2.5f * room.Crate.horizontalScreenDist, 0f));
+
+        // At 270 the lane is "DOWN", towards Vorena's tile, which has no free tiles.
+        Assert.Equal(new Vector3(markerX, 0f, markerZ), room.Crate.movableGroupGoto!.Position);
+    }
+
     [Fact]
     public void ADragAlongTheDiagonalBetweenTheScreenAxesReturnsTheMarkerToThePressPosition()
     {
@@ -146,6 +191,22 @@ public sealed class PowerModeTests
         Assert.Equal(2f, room.Crate.movableGroupGoto!.Position.X);
 
         room.DragBy(press, new Vector2(-3f, -3f) * room.Crate.horizontalScreenDist);
+
+        Assert.Equal(Vector3.Zero, room.Crate.movableGroupGoto.Position);
+    }
+
+    [Fact]
+    public void TheFingerBackOverTheCratesOwnTileReturnsTheMarkerToThePressPosition()
+    {
+        using var room = new SandboxGroups();
+        room.PressPowerButton();
+        var press = room.PressCrate();
+        room.DragAlongWorldX(press, 3.5f * room.Crate.horizontalScreenDist);
+        Assert.Equal(-3f, room.Crate.movableGroupGoto!.Position.X);
+        // With steps of a pixel the few pixels between the press and the tile's centre would be a long way.
+        room.Crate.horizontalScreenDist = room.Crate.verticalScreenDist = 1f;
+
+        room.Harness.Drag(room.Harness.World.Input.PointerPosition, room.Harness.ScreenPointOf(Vector3.Zero), 0.1f);
 
         Assert.Equal(Vector3.Zero, room.Crate.movableGroupGoto.Position);
     }
@@ -170,5 +231,30 @@ public sealed class PowerModeTests
 
         Assert.All(path, point => Assert.True(MathF.Abs(point.X) < 1e-3f || MathF.Abs(point.Z) < 1e-3f, $"off both lanes at {point}"));
         Assert.Equal(new Vector3(0f, 0f, -2f), path[^1]);
+    }
+
+    [Fact]
+    public void WithPowerModeDraggingSwitchedOffAPressAndADragMoveNothingAndAPushWorksOncePowerModeIsOff()
+    {
+        using var room = new SandboxGroups();
+        TilemapDragDetector.instance!.isPowerModeAllowDrag = false;
+        room.PressPowerButton();
+
+        var press = room.PressCrate();
+        Assert.Null(TilemapDragDetector.instance.powerModeTempMovable);
+        Assert.All(room.Logic.tiles, tile => Assert.Null(tile.myPlane));
+        room.DragAlongWorldX(press, -300f);
+        room.Harness.Release();
+        room.Harness.StepSeconds(0.6f);
+        Assert.Equal(Vector3.Zero, room.Crate.Transform.Position);
+        Assert.Equal(Vector3.Zero, room.Crate.movableGroupGoto!.Position);
+
+        room.Harness.StepSeconds(1.5f);
+        room.PressPowerButton();
+        room.Harness.StepSeconds(1.6f);
+        room.GrabAndDrag(SandboxGroups.ScreenDragFor(Direction.Up));
+        room.Harness.Release();
+        Assert.True(room.Harness.Until(() => !room.Crate.isMoving, 2f));
+        Assert.Equal(new Vector3(0f, 0f, -1f), room.Crate.Transform.Position);
     }
 }

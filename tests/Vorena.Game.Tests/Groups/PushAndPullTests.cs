@@ -33,6 +33,27 @@ public sealed class PushAndPullTests
         Assert.True(room.Harness.Until(() => !room.Crate.isMoving && !AIController.instance!.isStop, 1f));
         Assert.False(room.Crate.isGrabbingOnThisObject);
         Assert.Equal(room.VorenaPosition, AIController.instance!.followTarget!.Position);
+        Assert.Same(room.TileAt(0, 0), AIController.instance.currentTile);
+        // The indicator rides along over the crate, back at its rest height.
+        var indicator = room.Crate.movableIndicator!.Transform.Position;
+        Assert.Equal((0f, -1f), (indicator.X, indicator.Z));
+        Assert.Equal(room.Crate.originalIndicatorPosition.Y, indicator.Y);
+    }
+
+    [Fact]
+    public void LiftingTheFingerDuringTheWindUpLeavesVorenaStoppedUntilTheStepIsOver()
+    {
+        using var room = new SandboxGroups();
+
+        room.GrabAndDrag(SandboxGroups.ScreenDragFor(Direction.Up));
+        room.Harness.Release();
+        room.Harness.StepSeconds(0.7f);
+
+        Assert.False(TilemapDragDetector.instance!.isGrabbing);
+        Assert.True(room.Crate.isMoving);
+        Assert.True(AIController.instance!.isStop);
+        Assert.True(room.Harness.Until(() => !AIController.instance.isStop, 1.5f));
+        Assert.Equal(new Vector3(0f, 0f, -1f), room.Crate.Transform.Position);
     }
 
     [Fact]
@@ -138,6 +159,8 @@ public sealed class PushAndPullTests
         Assert.True(TilemapDragDetector.instance!.isGrabbing);
         Assert.True(room.Crate.isGrabbingOnThisObject);
         Assert.Equal(180f, AIController.instance!.Transform.EulerAngles.Y, 1);
+        Assert.Equal(room.Crate.originalIndicatorPosition.Y - 0.5f, room.Crate.movableIndicator!.Transform.Position.Y, 4);
+        Assert.True(room.Crate.movableIndicator.ActiveSelf);
 
         room.Harness.Release();
         room.Harness.StepSeconds(0.4f);
@@ -149,14 +172,66 @@ public sealed class PushAndPullTests
     }
 
     [Fact]
+    public void VorenaWalksToTheCratesSideByATapAndPushesItFromThere()
+    {
+        using var room = new SandboxGroups();
+
+        room.Harness.TapWorld(new Vector3(1f, 0f, 0f));
+        Assert.True(room.Harness.Until(() => Vector3.Distance(room.VorenaPosition, new Vector3(1f, 0f, 0f)) < 0.2f, 3f));
+        room.Harness.StepSeconds(0.5f);
+        Assert.Equal(TilemapTrigger.AxisDir.Horizontal, room.Crate.allowAxis);
+
+        room.GrabAndDrag(SandboxGroups.ScreenDragFor(Direction.Right));
+        room.Harness.Release();
+        Assert.True(room.Harness.Until(() => !room.Crate.isMoving && room.Crate.Transform.Position.X == -1f, 2f));
+
+        Assert.Equal(new Vector3(-1f, 0f, 0f), room.Crate.Transform.Position);
+        Assert.Equal(0f, room.VorenaPosition.X, 3);
+    }
+
+    [Theory]
+    [InlineData(0, -1f)]
+    [InlineData(180, 1f)]
+    public void WithTheCameraTurnedHalfRoundAScreenDragPushesTheOtherWayAlongTheWorldAxis(int turnDegree, float crateX)
+    {
+        using var room = new SandboxGroups();
+        room.Teleport(new Vector3(crateX > 0 ? -1f : 1f, 0f, 0f));
+        if (turnDegree == 180) FollowCamera.instance!.TurnCamera180();
+        room.Harness.StepSeconds(1f);
+
+        room.GrabAndDrag(SandboxGroups.ScreenDragFor(Direction.Right));
+        room.Harness.Release();
+
+        Assert.True(room.Harness.Until(() => room.Crate.Transform.Position.X == crateX, 2f), $"crate at {room.Crate.Transform.Position}");
+    }
+
+    [Fact]
+    public void ALockedCrateShowsItsLockAndCannotBeGrabbedOrPushed()
+    {
+        using var room = new SandboxGroups();
+        var locked = room.Harness.Find("LockedCrate").GetComponent<TilemapMovableGroup>()!;
+
+        room.Teleport(new Vector3(-4f, 0f, -1f));
+        Assert.Same(locked, room.Logic.movableGroup);
+        Assert.True(locked.lockIndicator!.ActiveSelf);
+        Assert.False(locked.movableIndicator!.ActiveSelf);
+
+        room.GrabAndDrag(SandboxGroups.ScreenDragFor(Direction.Up));
+        Assert.False(locked.isGrabbingOnThisObject);
+        room.Harness.StepSeconds(1.5f);
+        room.Harness.Release();
+
+        Assert.Equal(new Vector3(-4f, 0f, -2f), locked.Transform.Position);
+        Assert.False(TilemapDragDetector.instance!.isGrabbing);
+    }
+
+    [Fact]
     public void WalkingOutOfTheGrabVolumeInNormalModeStopsDragDetection()
     {
         using var room = new SandboxGroups();
         Assert.True(TilemapDragDetector.instance!.allowDragDetect);
 
-        AIController.instance!.Transform.Position = new Vector3(3f, 0f, 2f);
-        AIController.instance.followTarget!.Position = new Vector3(3f, 0f, 2f);
-        room.Harness.Step(3);
+        room.Teleport(new Vector3(2f, 0f, -2f));
 
         Assert.Null(room.Logic.movableGroup);
         Assert.Empty(room.Logic.availableGroups);

@@ -47,6 +47,14 @@ internal sealed class SandboxGroups : IDisposable
         _ => new Vector2(DragPixels, 0f),
     };
 
+    /// <summary>Puts Vorena (and her destination) on the spot and lets the physics steps see her there.</summary>
+    public void Teleport(Vector3 spot)
+    {
+        AIController.instance!.Transform.Position = spot;
+        AIController.instance.followTarget!.Position = spot;
+        Harness.Step(3);
+    }
+
     public TilemapTile TileAt(int x, int z) =>
         Harness.Find("Floor").Transform.Find($"FloorTile_{x + 6}_{z - 3}")!.Object.GetComponent<TilemapTile>()!;
 

@@ -19,6 +19,8 @@ internal static class SharedInstances
         RaycastManager.instance = null;
         AIController.instance = null;
         Character.instance = null;
+        LittleGirl.instance = null;
+        AILittleGirl.instance = null;
         FollowCamera.instance = null;
         AudioManager.instance = null;
     }

@@ -3,6 +3,7 @@ using Vorena.Engine;
 using Vorena.Engine.Physics;
 using Vorena.Game.Characters;
 using Vorena.Game.Mechanisms;
+using Vorena.Game.Shell;
 using Vorena.Game.Tilemap;
 
 namespace Vorena.Game.Tests.Light;
@@ -19,6 +20,8 @@ public sealed class LightPuzzleTests : IDisposable
         room.Harness.StepSeconds(1f);
         Assert.True(room.First.isLightSourceReceived);
         Assert.False(room.Second.isLightSourceReceived);
+        Assert.True(Sparkle(room.First).ActiveSelf);
+        Assert.False(Sparkle(room.Second).ActiveSelf);
         Assert.False(room.Panel.rotateMirrorPanel!.ActiveSelf);
 
         Assert.True(room.WalkTo(new Vector3(1f, 0f, -2f)));
@@ -26,7 +29,7 @@ public sealed class LightPuzzleTests : IDisposable
         Assert.Same(room.First.Object, room.Panel.targetMirror);
         room.TurnMirrorLeft(room.First);
         Assert.Equal(90f, room.First.mirrorObject!.Transform.EulerAngles.Y, 1);
-        Assert.True(room.Harness.Until(() => room.Second.isLightSourceReceived, 1f));
+        Assert.True(room.Harness.Until(() => room.Second.isLightSourceReceived && Sparkle(room.Second).ActiveSelf, 1f));
 
         Assert.True(room.WalkTo(new Vector3(7f, 0f, -2f)));
         Assert.Same(room.Second.Object, room.Panel.targetMirror);
@@ -36,6 +39,9 @@ public sealed class LightPuzzleTests : IDisposable
         Assert.True(room.Harness.Until(() => room.Sensor.isActive && room.Second.isLightSensorReached, 1f));
         Assert.Empty(room.Harness.LogErrors);
     }
+
+    private static SceneObject Sparkle(LightReflectionMirror mirror) =>
+        mirror.mirrorObject!.Transform.Find("MirrorObject")!.Find("Sparkle")!.Object;
 
     [Fact]
     public void AMirrorTurnedAwayDarkensTheMirrorItLitAndItsBeamPullsBack()
@@ -52,6 +58,38 @@ public sealed class LightPuzzleTests : IDisposable
         var length = room.Second.raycastLength;
         room.Harness.Step(4);
         Assert.Equal(MathF.Max(length - 1f, 0f), room.Second.raycastLength, 3);
+    }
+
+    [Fact]
+    public void ALitBeamReachesOutAQuarterMetreAFrameUpToEightMetres()
+    {
+        Assert.True(room.Harness.Until(() => room.First.raycastLength > 0f, 2f));
+        var reach = new List<float>();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            reach.Add(room.First.raycastLength);
+            room.Harness.Step();
+        }
+
+        var steps = reach.Zip(reach.Skip(1), (before, after) => after - before).ToList();
+        Assert.All(steps.Take(reach.IndexOf(8f)), step => Assert.Equal(0.25f, step, 4));
+        Assert.Equal(8f, reach[^1]);
+    }
+
+    [Fact]
+    public void ABeamSentAcrossTheRoomStopsAtTheLowWall()
+    {
+        Assert.True(room.WalkTo(new Vector3(1f, 0f, -2f)));
+        room.TurnMirrorLeft(room.First);
+        room.TurnMirrorLeft(room.First);
+        room.Harness.StepSeconds(1f);
+
+        Assert.Equal("LowWall", room.First.raycastTarget!.Name);
+        var end = room.First.laserLineRenderer!.GetPosition(1);
+        Assert.True(Vector3.Distance(end, new Vector3(4f, 0.6f, -4f)) < 0.3f, $"the beam ends at {end}");
+        var distance = Vector3.Distance(room.First.laserEndpoint!.Position, end);
+        Assert.Equal(distance + 1f, room.First.lightObject!.Transform.LocalScale.Z, 3);
+        Assert.False(room.Second.isLightSourceReceived);
     }
 
     [Fact]
@@ -81,6 +119,7 @@ public sealed class LightPuzzleTests : IDisposable
         room.Harness.StepSeconds(2.3f);
 
         Assert.True(LightRoom.Flat(room.VorenaPosition - new Vector3(8f, 0f, -5f)) < 0.05f);
+        Assert.True(LightRoom.Flat(AIController.instance!.followTarget!.Position - new Vector3(8f, 0f, -5f)) < 0.05f);
         Assert.True(RaycastManager.instance.enableRaycastEvent);
         Assert.False(AIController.instance!.isStop);
         Assert.True(room.WalkTo(new Vector3(6f, 0f, -5f)));
@@ -114,6 +153,7 @@ public sealed class LightPuzzleTests : IDisposable
         Assert.False(Character.instance.Exists() && Character.instance.Object.ActiveInHierarchy);
 
         Assert.True(room.Harness.Until(() => room.Harness.World.ActiveScene.Name == "MenuScene", 3f));
+        Assert.True(GameManager.Instance.unlock02);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Vorena.Engine;
 using Vorena.Game.Hosting;
 using Vorena.Game.Mechanisms;
 using Vorena.Game.Tests.Mechanisms.Fixtures;
+using Vorena.Game.Tilemap;
 
 namespace Vorena.Game.Tests.Mechanisms;
 
@@ -31,6 +32,39 @@ public sealed class CommonTriggerTests
         body.Transform.Position = away;
         harness.Step(3);
         Assert.False(trigger.isActive);
+    }
+
+    [Fact]
+    public void VorenaWalkingOntoThePadSetsItAndWalkingOffClearsIt()
+    {
+        using var room = new MechanismsRoom();
+        var trigger = room.Get<CommonTrigger>("PlayerPad");
+
+        room.WalkTo(new Vector3(3f, 0f, 0f));
+        Assert.True(trigger.isActive);
+
+        room.WalkTo(new Vector3(3f, 0f, -2f));
+        Assert.False(trigger.isActive);
+    }
+
+    [Fact]
+    public void PushingTheCrateOntoItsPadSetsItWhileVorenaBesideItDoesNot()
+    {
+        using var room = new MechanismsRoom();
+        var pad = room.Get<CommonTrigger>("CratePad");
+        var crate = room.Harness.Find("Crate").Transform;
+        room.WalkTo(new Vector3(2f, 0f, 0f));
+        Assert.False(pad.isActive);
+
+        // A screen drag to the right is a push towards -x, away from her.
+        var centre = new Vector2(room.Harness.World.Screen.Width / 2f, room.Harness.World.Screen.Height / 2f);
+        room.Harness.Hold(centre, TilemapDragDetector.GrabHoldSeconds + 0.05f);
+        room.Harness.Drag(centre, centre + new Vector2(80f, 0f), 0.1f);
+        room.Harness.Release();
+        Assert.True(room.Harness.Until(() => crate.Position.X < 0.01f, seconds: 3f), $"the crate stands at {crate.Position}");
+        room.Harness.Step(3);
+
+        Assert.True(pad.isActive);
     }
 
     [Fact]

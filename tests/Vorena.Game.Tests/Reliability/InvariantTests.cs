@@ -6,6 +6,7 @@ using Vorena.Engine.Tweens;
 using Vorena.Game.Characters;
 using Vorena.Game.Hosting;
 using Vorena.Game.Shell;
+using Vorena.Game.Tilemap;
 using Vorena.Game.Tests.Reliability.Fixtures;
 
 namespace Vorena.Game.Tests.Reliability;
@@ -18,9 +19,6 @@ public sealed class InvariantTests
     [Fact]
     public void AFaultMetInRandomPlayIsReportedWithItsSeedAndFrameAndTheSameSeedMeetsItAtTheSameFrame()
     {
-        static RandomPlayRun PlayWithFault(int seed) => RandomPlayRun.Play(Room, seed, frames: 3000,
-            harness => harness.World.CreateObject("Fault").AddComponent<FaultOnRelease>());
-
         var run = PlayWithFault(seed: 5);
         var replay = PlayWithFault(seed: 5);
         var other = PlayWithFault(seed: 6);
@@ -33,6 +31,32 @@ public sealed class InvariantTests
         Assert.Equal(violation, replay.Violation);
         Assert.NotEqual(violation.Frame, other.Violation!.Frame);
         Assert.True(run.FramesPlayed < 3000, run.Report);
+    }
+
+    [Fact]
+    public void AFrameThatNeverEndsIsReportedAsAFreezeWithItsSeedAndFrame()
+    {
+        FreezeOnRelease.thaw.Reset();
+        var clean = RandomPlayRun.Play(Room, seed: 5, frames: 3000);
+        var run = RandomPlayRun.Play(Room, seed: 5, frames: 3000,
+            harness => harness.World.CreateObject("Freeze").AddComponent<FreezeOnRelease>(), TimeSpan.FromSeconds(0.5));
+        FreezeOnRelease.thaw.Set();
+
+        Assert.True(run.WaitForFrozenRun(TimeSpan.FromSeconds(10)));
+        Assert.Null(clean.Violation);
+        var violation = Assert.IsType<PlayViolation>(run.Violation);
+        Assert.StartsWith("the game froze", violation.What, StringComparison.Ordinal);
+        Assert.Contains("seed 5", run.Report, StringComparison.Ordinal);
+        Assert.Equal(PlayWithFault(seed: 5).Violation!.Frame, violation.Frame);
+    }
+
+    [Fact]
+    public void ASceneThatDoesNotStartIsAViolationNotACrash()
+    {
+        var run = RandomPlayRun.Play("SandboxNowhere", seed: 1, frames: 100);
+
+        Assert.Contains("the game did not start", run.Violation?.What, StringComparison.Ordinal);
+        Assert.Contains("SandboxNowhere", run.Report, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -55,7 +79,10 @@ public sealed class InvariantTests
         Assert.StartsWith("an error was logged", watch.Violation.What, StringComparison.Ordinal);
     }
 
-    public enum PlayerPlacement { OnATile, OnTheRaisedStep, BesideTheFloor, AboveTheFloor, StoppedBesideTheFloor, HeldBesideTheFloor, TweenedBesideTheFloor, RidingBesideTheFloor, WithoutGravityAboveTheFloor }
+    private static RandomPlayRun PlayWithFault(int seed) => RandomPlayRun.Play(Room, seed, frames: 3000,
+        harness => harness.World.CreateObject("Fault").AddComponent<FaultOnRelease>());
+
+    public enum PlayerPlacement { OnATile, OnTheRaisedStep, BesideTheFloor, AboveTheFloor, StoppedBesideTheFloor, HeldBesideTheFloor, TweenedBesideTheFloor, RidingBesideTheFloor, WithoutGravityAboveTheFloor, BesideTheFloorWhileAGroupMoves }
 
     [Theory]
     [InlineData(PlayerPlacement.OnATile, true)]
@@ -67,6 +94,7 @@ public sealed class InvariantTests
     [InlineData(PlayerPlacement.TweenedBesideTheFloor, true)]
     [InlineData(PlayerPlacement.RidingBesideTheFloor, true)]
     [InlineData(PlayerPlacement.WithoutGravityAboveTheFloor, true)]
+    [InlineData(PlayerPlacement.BesideTheFloorWhileAGroupMoves, true)]
     public void VorenaMustStandOnAWalkableTileUnlessAScriptMovesHer(PlayerPlacement placement, bool holds)
     {
         using var harness = new GameHarness(Room);
@@ -95,6 +123,7 @@ public sealed class InvariantTests
             case PlayerPlacement.TweenedBesideTheFloor: rig.Transform.MoveTo(tile, 1f); break;
             case PlayerPlacement.RidingBesideTheFloor: rig.Transform.SetParent(world.CreateObject("Goat").Transform, keepWorldPlacement: true); break;
             case PlayerPlacement.WithoutGravityAboveTheFloor: agent.gravity = Vector3.Zero; break;
+            case PlayerPlacement.BesideTheFloorWhileAGroupMoves: world.CreateObject("Crate").AddComponent<TilemapMovableGroup>().isMoving = true; break;
         }
 
         var problem = new PlayerStandsOnTheFloor().Check(world);
@@ -113,6 +142,83 @@ public sealed class InvariantTests
         harness.World.CreateObject("VorenaRig").Tag = PlayerStandsOnTheFloor.PlayerTag;
 
         Assert.Contains("has no walkable tile", invariant.Check(harness.World), StringComparison.Ordinal);
+    }
+
+    public enum TapState { Off, OffWithThePointerHeld, OffInPowerMode, WalkingStopped, OffBriefly }
+
+    [Theory]
+    [InlineData(TapState.Off, "taps on the world stayed off")]
+    [InlineData(TapState.WalkingStopped, "Vorena's walking stayed stopped")]
+    [InlineData(TapState.OffWithThePointerHeld, null)]
+    [InlineData(TapState.OffInPowerMode, null)]
+    [InlineData(TapState.OffBriefly, "taps on the world stayed off")]
+    public void TapsAndWalkingComeBackWithinTheBoundOutsidePowerMode(TapState state, string? violation)
+    {
+        using var harness = new GameHarness(Room);
+        var world = harness.World;
+        using var watch = InvariantWatch.Install(world, new TapsComeBack());
+        var taps = world.CreateObject("Taps").AddComponent<RaycastManager>();
+        var controller = world.CreateObject("VorenaRig").AddComponent<AIController>();
+        var logic = world.CreateObject("Puzzle").AddComponent<TilemapGameLogic>();
+        harness.Step();
+        taps.enableRaycastEvent = state == TapState.WalkingStopped;
+        controller.isStop = state == TapState.WalkingStopped;
+        logic.isPowerModeActive = state == TapState.OffInPowerMode;
+        if (state == TapState.OffWithThePointerHeld) harness.Hold(new Vector2(5, 5), TapsComeBack.BoundSeconds + 2f);
+        if (state == TapState.OffBriefly)
+        {
+            harness.StepSeconds(TapsComeBack.BoundSeconds - 1f);
+            taps.enableRaycastEvent = true;
+            harness.Step();
+            taps.enableRaycastEvent = false;
+        }
+
+        harness.StepSeconds(TapsComeBack.BoundSeconds - 1f);
+        Assert.Null(watch.Violation);
+        harness.StepSeconds(2f);
+
+        if (violation is null) Assert.Null(watch.Violation);
+        else Assert.Contains(violation, watch.Violation?.What, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(0f, 0.5f, false, false, "between tiles")]
+    [InlineData(0.5f, 0f, false, false, "between tiles")]
+    [InlineData(0f, -3.004f, false, false, null)]
+    [InlineData(0.5f, 2.5f, false, false, null)]
+    [InlineData(0f, 0.5f, true, false, null)]
+    [InlineData(0f, 0.5f, false, true, null)]
+    public void AGroupLeftBetweenTilesWithNothingMovingIsCaught(float startX, float x, bool isMoving, bool isPointerHeld, string? violation)
+    {
+        using var harness = new GameHarness(Room);
+        using var watch = InvariantWatch.Install(harness.World, new GroupsRestOnTiles());
+        var group = harness.World.CreateObject("Crate").AddComponent<TilemapMovableGroup>();
+        group.Transform.Position = new Vector3(startX, 0f, 2f);
+        harness.Step();
+        group.Transform.Position = new Vector3(x, 0f, 2f);
+        group.isMoving = isMoving;
+
+        if (isPointerHeld) harness.Hold(new Vector2(5, 5), GroupsRestOnTiles.SettleSeconds + 1f);
+        else harness.StepSeconds(GroupsRestOnTiles.SettleSeconds + 1f);
+
+        if (violation is null) Assert.Null(watch.Violation);
+        else Assert.Contains(violation, watch.Violation?.What, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AGroupThatGlidesOntoItsTileInTimeIsNotCaught()
+    {
+        using var harness = new GameHarness(Room);
+        using var watch = InvariantWatch.Install(harness.World, new GroupsRestOnTiles());
+        var group = harness.World.CreateObject("Crate").AddComponent<TilemapMovableGroup>();
+        group.Transform.Position = new Vector3(1f, 0f, 2f);
+        harness.Step();
+        group.Transform.Position = new Vector3(1.4f, 0f, 2f);
+        group.Transform.MoveTo(new Vector3(2f, 0f, 2f), GroupsRestOnTiles.SettleSeconds - 0.5f);
+
+        harness.StepSeconds(GroupsRestOnTiles.SettleSeconds * 3f);
+
+        Assert.Null(watch.Violation);
     }
 
     public enum SceneExit { ThroughTheChanger, ThroughTheSplash, DirectLoad, DirectReload, ChangerWithoutAnimator }

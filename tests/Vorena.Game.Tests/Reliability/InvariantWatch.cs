@@ -10,14 +10,19 @@ internal sealed class InvariantWatch : IWorldSystem, IDisposable
 {
     private readonly IPlayInvariant[] invariants;
     private bool isDisposed;
+    private int lastFrame;
 
     private InvariantWatch(IPlayInvariant[] invariants) => this.invariants = invariants;
 
     public PlayViolation? Violation { get; private set; }
 
+    /// <summary>The last frame that ended, readable from another thread to tell a frozen frame.</summary>
+    public int LastFrame => Volatile.Read(ref lastFrame);
+
     /// <summary>The invariants every scene is held to, watching <paramref name="world"/> from its next frame.</summary>
     public static InvariantWatch Install(World world) =>
-        Install(world, new NoErrorsLogged(), new PlayerStandsOnTheFloor(), new SceneChangesBehindAFade(world));
+        Install(world, new NoErrorsLogged(), new PlayerStandsOnTheFloor(), new TapsComeBack(), new GroupsRestOnTiles(),
+            new SceneChangesBehindAFade(world));
 
     public static InvariantWatch Install(World world, params IPlayInvariant[] invariants)
     {
@@ -28,6 +33,7 @@ internal sealed class InvariantWatch : IWorldSystem, IDisposable
 
     public void Run(World world, float dt)
     {
+        Volatile.Write(ref lastFrame, world.Time.FrameCount);
         if (isDisposed || Violation is not null) return;
         foreach (var invariant in invariants)
         {

@@ -2,15 +2,20 @@ using System.Numerics;
 using Vorena.Engine;
 using Vorena.Engine.Navigation;
 using Vorena.Game.Characters;
+using Vorena.Game.Tilemap;
 
 namespace Vorena.Game.Tests.Reliability;
 
 /// <summary>
 /// Vorena's rig (tag "Player") stands on a walkable tile of the path graph unless a script moves her: her walking
-/// is stopped, her agent may not move, a tween moves her, or she rides on something. Scenes without her pass.
+/// is stopped, her agent may not move, a tween moves her, she rides on something, or a movable group is in its move
+/// (a push or pull slides her with it onto a tile the graph counts as taken until the move ends). Scenes without her
+/// pass.
 /// </summary>
 internal sealed class PlayerStandsOnTheFloor : IPlayInvariant
 {
+    private readonly List<TilemapMovableGroup> groups = [];
+
     public const string PlayerTag = "Player";
 
     /// <summary>A rig walking between two tile centres is at most half a tile from one of them, a little more on a corner.</summary>
@@ -35,10 +40,12 @@ internal sealed class PlayerStandsOnTheFloor : IPlayInvariant
             : $"'{rig.Name}' is at {position}, off the floor: the nearest walkable tile is at {tile}";
     }
 
-    private static bool IsInScriptedMove(World world, SceneObject rig)
+    private bool IsInScriptedMove(World world, SceneObject rig)
     {
         if (rig.Transform.Parent is not null || world.Tweens.IsTweening(rig.Transform)) return true;
         if (rig.GetComponent<AIController>() is { isStop: true }) return true;
-        return rig.GetComponent<PathAgent>() is { } agent && (!agent.canMove || agent.gravity == Vector3.Zero);
+        if (rig.GetComponent<PathAgent>() is { } agent && (!agent.canMove || agent.gravity == Vector3.Zero)) return true;
+        world.FindComponents(groups);
+        return groups.Exists(group => group.isMoving);
     }
 }

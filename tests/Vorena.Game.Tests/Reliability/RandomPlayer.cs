@@ -7,10 +7,10 @@ using Vorena.Game.Hosting;
 namespace Vorena.Game.Tests.Reliability;
 
 /// <summary>
-/// Plays like a restless player, from one seed: taps on random pixels and on random objects of the scene seen
-/// through the main camera, holds and drags of random length, direction and speed, UI buttons, the back key and
-/// the debug key, with pauses of random length between them, so input lands at every moment (in fades, sequences
-/// and scene loads too). The same seed over the same content plays the same frames.
+/// Plays like a restless player, from one seed: taps and double taps on random pixels and on random objects of
+/// the scene seen through the main camera, holds and drags of random length, direction and speed, UI buttons, the
+/// back key and the debug key, with pauses of random length between them, so input lands at every moment (in
+/// fades, sequences and scene loads too). The same seed over the same content plays the same frames.
 /// </summary>
 internal sealed class RandomPlayer(GameHarness harness, int seed)
 {
@@ -35,7 +35,8 @@ internal sealed class RandomPlayer(GameHarness harness, int seed)
     {
         var roll = random.Next(100);
         if (roll < 22) Pause();
-        else if (roll < 42) Tap(RandomPixel(), "screen");
+        else if (roll < 38) Tap(RandomPixel(), "screen");
+        else if (roll < 42) DoubleTap();
         else if (roll < 62) TapObject();
         else if (roll < 74) Hold();
         else if (roll < 88) Drag();
@@ -61,6 +62,14 @@ internal sealed class RandomPlayer(GameHarness harness, int seed)
     {
         if (RandomObjectPixel() is { } seen) Tap(seen.Pixel, $"object '{seen.Name}'");
         else Tap(RandomPixel(), "screen");
+    }
+
+    /// <summary>Two taps on one spot in four frames, as an impatient player gives.</summary>
+    private void DoubleTap()
+    {
+        var pixel = RandomTargetPixel();
+        Tap(pixel, "twice");
+        harness.TapScreen(pixel);
     }
 
     private void Hold()

@@ -1,3 +1,4 @@
+using Vorena.Engine.Diagnostics;
 using Vorena.Engine.Storage;
 using Vorena.Game.Hosting;
 using Vorena.Game.Shell;
@@ -78,6 +79,34 @@ public sealed class SaveFaultTests
         Assert.False(GameManager.Instance.EnableBGM);
         Assert.True(GameManager.Instance.EnableSFX);
         Assert.Contains(PreferenceStore.FileName, Assert.Single(harness.LogWarnings), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ASaveFolderThatCannotBeMadeStillStartsTheGameAndSaysSoOnce()
+    {
+        var blocker = Path.Combine(Path.GetTempPath(), "vorena-blocked-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(blocker, "a file where the save folder should be");
+        try
+        {
+            var log = new CaptureLogSink();
+            using var bootstrap = new GameBootstrap(GameBootstrap.DefaultContentRoot, Path.Combine(blocker, "saves"))
+            {
+                FirstScene = SceneNames.Splash,
+            };
+            bootstrap.LogSinks.Add(log);
+            var world = bootstrap.Boot();
+            for (var frame = 0; frame < 9 * 60 && world.ActiveScene.Name != SceneNames.Menu; frame++) world.Step(GameHarness.FrameSeconds);
+
+            Assert.Equal(SceneNames.Menu, world.ActiveScene.Name);
+            Assert.Contains("cannot be used", Assert.Single(log.Warnings), StringComparison.Ordinal);
+            GameManager.Instance.UnlockLevel("03");
+            Assert.True(GameManager.Instance.unlock03);
+            Assert.Empty(log.Errors);
+        }
+        finally
+        {
+            File.Delete(blocker);
+        }
     }
 
     /// <summary>Boots the game from the splash over a save folder prepared by <paramref name="prepare"/> and plays to the menu.</summary>

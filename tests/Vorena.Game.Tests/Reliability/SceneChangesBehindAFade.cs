@@ -34,7 +34,7 @@ internal sealed class SceneChangesBehindAFade : IPlayInvariant, IDisposable
                 problem = $"the scene changed from '{from}' to '{to}' without the scene changer's fade";
             leftScene = null;
         }
-        wasFadedOut = IsFadedOut();
+        wasFadedOut = IsFadedOut(world);
         return problem;
     }
 
@@ -42,10 +42,10 @@ internal sealed class SceneChangesBehindAFade : IPlayInvariant, IDisposable
 
     private void OnSceneUnloaded(Scene scene) => leftScene = scene.Name;
 
-    private static bool IsFadedOut()
+    private static bool IsFadedOut(World world)
     {
-        var changer = LevelChanger.instance;
-        if (!changer.Exists() || changer.GetComponent<UiImage>() is not { } screen) return false;
+        var changer = SharedInstance.In(LevelChanger.instance, world);
+        if (changer?.GetComponent<UiImage>() is not { } screen) return false;
         return changer.anim is { CurrentStateName: FadeOutState } && screen.color.W >= OpaqueAlpha;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorena.Engine;
 using Vorena.Engine.Audio;
 using Vorena.Engine.Curves;
+using Vorena.Engine.Physics;
 using Vorena.Game.Shell;
 
 namespace Vorena.Game.Tests.Shell;
@@ -19,11 +20,12 @@ public sealed class AudioSphereTests : IDisposable
         layer = audio.sounds[1].source!;
         var sphereObject = shell.World.CreateObject("Sphere");
         sphereObject.Transform.Position = new Vector3(1f, 2f, 1f);
+        sphereObject.AddComponent<SphereCollider>().isTrigger = true;
+        sphereObject.GetComponent<SphereCollider>()!.radius = 10f;
         sphere = sphereObject.AddComponent<AudioSphere>();
         sphere.themeSong = AudioSphere.ThemeSong.ThemeSong_Part2;
         sphere.volumeCurve = KeyframeCurve.Linear(0f, 0.2f, 1f, 1f);
-        player = shell.World.CreateObject("Rig");
-        player.Tag = AudioSphere.PlayerTag;
+        player = Body("Rig", AudioSphere.PlayerTag);
     }
 
     public void Dispose() => shell.Dispose();
@@ -52,24 +54,26 @@ public sealed class AudioSphereTests : IDisposable
         player.Transform.Position = new Vector3(1f, 0f, 1f);
         shell.Step();
 
-        sphere.OnPlayerLeave(player);
+        player.Transform.Position = new Vector3(20f, 0f, 1f);
+        shell.Step();
 
         Assert.Equal(0f, layer.volume);
         Assert.False(sphere.audioSphereActive);
         Assert.Equal(0.1f, sphere.maxDist);
-        shell.Step();
+        shell.Step(3);
         Assert.Equal(0f, layer.volume);
     }
 
     [Fact]
     public void OnlyThePlayerCounts()
     {
-        var crate = shell.World.CreateObject("Crate");
-        crate.Transform.Position = new Vector3(2f, 0f, 1f);
+        player.Transform.Position = new Vector3(20f, 0f, 1f);
+        var crate = Body("Crate", "MovableObject");
+        crate.Transform.Position = new Vector3(2f, 2f, 1f);
+        shell.Step(3);
 
-        sphere.OnPlayerEnter(crate);
-        shell.Step();
-        sphere.OnPlayerLeave(crate);
+        crate.Transform.Position = new Vector3(20f, 2f, 1f);
+        shell.Step(3);
 
         Assert.False(sphere.audioSphereActive);
         Assert.Equal(0.5f, layer.volume);
@@ -87,10 +91,19 @@ public sealed class AudioSphereTests : IDisposable
         Assert.Equal(0.2f, layer.volume);
     }
 
+    /// <summary>Moves the player from far outside to the point in one step, so the sphere hears its entry there.</summary>
     private void EnterAt(Vector3 position)
     {
         player.Transform.Position = position;
-        sphere.OnPlayerEnter(player);
-        shell.Step();
+        shell.Step(3);
+    }
+
+    private SceneObject Body(string name, string tag)
+    {
+        var body = shell.World.CreateObject(name);
+        body.Tag = tag;
+        body.Transform.Position = new Vector3(30f, 0f, 30f);
+        body.AddComponent<BoxCollider>().size = new Vector3(0.2f, 0.2f, 0.2f);
+        return body;
     }
 }

@@ -22,8 +22,8 @@ internal sealed class Lifecycle
     public long NextCreationOrder() => ++nextCreationOrder;
 
     /// <summary>
-    /// Counts changes to what physics reads from the scene: placements, activation, layers, and components added
-    /// or destroyed. A cache that saw the same count has nothing to refresh.
+    /// Counts changes to the scene's make-up that physics reads: activation, layers, and components added or
+    /// destroyed. Placements are not counted; transforms tell the physics about their colliders themselves.
     /// </summary>
     public int SceneVersion { get; private set; }
 

@@ -27,7 +27,20 @@ internal sealed class SceneLoader(World world)
         world.DestroySceneObjects();
         world.RaiseSceneUnloaded(unloaded);
         Active = new Scene(name);
-        using (world.BeginBatch()) source.Build(world, name);
+        try
+        {
+            using (world.BeginBatch()) source.Build(world, name);
+        }
+        catch (Exception exception)
+        {
+            // A broken scene file must not end the game: what was built of it goes, and the scene left is built again.
+            // The active scene stays the one left, so nothing reads the broken one as loaded.
+            Log.Error($"Scene '{name}' could not be built: {exception.Message}");
+            world.DestroySceneObjects();
+            Active = unloaded;
+            if (unloaded.Name.Length > 0 && unloaded.Name != name) requested = unloaded.Name;
+            return;
+        }
         world.RaiseSceneLoaded(Active, LoadSceneMode.Single);
     }
 }

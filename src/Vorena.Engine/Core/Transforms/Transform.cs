@@ -25,6 +25,9 @@ public sealed class Transform : Component, ITweenTarget
     /// which leaves this transform and its ancestors clean, so the next change anywhere above is bound to bump it.
     /// </summary>
     internal int version;
+
+    /// <summary>Colliders attached to this object so far; while there are any, going stale tells the physics.</summary>
+    internal int colliderCount;
     private Matrix4x4 worldToLocal;
     private Quaternion worldRotation;
 
@@ -222,7 +225,7 @@ public sealed class Transform : Component, ITweenTarget
         if (worldDirty) return;
         worldDirty = true;
         version++;
-        World.lifecycle.NoteSceneChange();
+        if (colliderCount > 0) World.Physics.OnMoved(this);
         foreach (var child in children) child.MarkWorldDirty();
     }
 

@@ -13,8 +13,8 @@ public static class JumpIconMesh
     {
         var builder = new MeshBuilder("JumpIcon");
         AddRing(builder, 0.34f, 0.26f, MechanismColors.Hint);
-        AddChevron(builder, 0.55f, MechanismColors.Hint);
-        AddChevron(builder, 0.78f, MechanismColors.CoralLight);
+        AddChevron(builder, 0.6f, MechanismColors.Hint);
+        AddChevron(builder, 0.88f, MechanismColors.CoralLight);
         return builder.Build();
     }
 
@@ -40,8 +40,8 @@ public static class JumpIconMesh
     {
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            builder.Placement = Matrix4x4.CreateRotationZ(side * MathF.PI * 0.25f) * Matrix4x4.CreateTranslation(side * 0.09f, height, 0f);
-            builder.AddBevelledBox(Vector3.Zero, new Vector3(0.07f, 0.26f, 0.07f), 0.025f, color, Color.Lerp(color, MechanismColors.BrassShade, 0.25f));
+            builder.Placement = Matrix4x4.CreateRotationZ(side * MathF.PI * 0.25f) * Matrix4x4.CreateTranslation(side * 0.12f, height, 0f);
+            builder.AddBevelledBox(Vector3.Zero, new Vector3(0.09f, 0.34f, 0.09f), 0.03f, color, Color.Lerp(color, MechanismColors.BrassShade, 0.25f));
         }
         builder.Placement = Matrix4x4.Identity;
     }

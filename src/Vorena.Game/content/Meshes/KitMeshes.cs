@@ -21,9 +21,20 @@ public static class KitMeshes
     public const string LeverHandle = "LeverHandle";
     public const string JumpIcon = "JumpIcon";
     public const string LightSensor = "LightSensor";
+    public const string LightLamp = "LightLamp";
+    public const string LightShaft = "LightShaft";
+    public const string LightHalo = "LightHalo";
+    public const string WindowWall = "WindowWall";
+    public const string WindowPane = "WindowPane";
+    public const string WindowCurtain = "WindowCurtain";
+    public const string WindowShadowFigure = "WindowShadowFigure";
+    public const string WindowBloodPool = "WindowBloodPool";
     public const string TurnableMirror = "TurnableMirror";
     public const string LightTower = "LightTower";
     public const string WalkMirror = "WalkMirror";
+    public const string Bed = "Bed";
+    public const string Mattress = "Mattress";
+    public const string Door = "Door";
 
     /// <summary>Adds every kit mesh, coloured with <paramref name="palette"/>, under the names above.</summary>
     public static void AddTo(MeshLibrary library, LevelPalette palette)
@@ -45,8 +56,19 @@ public static class KitMeshes
         library.Add(LeverHandle, LeverMesh.BuildHandle());
         library.Add(JumpIcon, JumpIconMesh.Build());
         library.Add(LightSensor, LightSensorMesh.Build());
+        library.Add(LightLamp, LightLampMesh.Build());
+        library.Add(LightShaft, LightShaftMesh.BuildShaft());
+        library.Add(LightHalo, LightShaftMesh.BuildHalo());
+        library.Add(WindowWall, WindowMesh.BuildWall());
+        library.Add(WindowPane, WindowMesh.BuildPane());
+        library.Add(WindowCurtain, WindowMesh.BuildCurtain());
+        library.Add(WindowShadowFigure, WindowMesh.BuildShadowFigure());
+        library.Add(WindowBloodPool, WindowMesh.BuildBloodPool());
         library.Add(TurnableMirror, LightMirrorMesh.BuildTurnable());
         library.Add(LightTower, LightMirrorMesh.BuildTower());
         library.Add(WalkMirror, LightMirrorMesh.BuildWalkThrough());
+        library.Add(Bed, BedroomMeshes.BuildBed());
+        library.Add(Mattress, BedroomMeshes.BuildMattress());
+        library.Add(Door, BedroomMeshes.BuildDoor());
     }
 }

@@ -14,4 +14,9 @@ public static class MechanismColors
     public static Color Glass { get; } = Color.FromHex("#BFE6F5");
     public static Color GlassDeep { get; } = Color.FromHex("#7FB8D9");
     public static Color Hint { get; } = Color.FromHex("#FFF1B8");
+    public static Color Plaster { get; } = Color.FromHex("#EDE3F0");
+    public static Color Wood { get; } = Color.FromHex("#E0B48E");
+    public static Color WoodShade { get; } = Color.FromHex("#A8785C");
+    public static Color Curtain { get; } = Color.FromHex("#C9A6E0");
+    public static Color CurtainFold { get; } = Color.FromHex("#A584C4");
 }

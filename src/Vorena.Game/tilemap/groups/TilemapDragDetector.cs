@@ -153,11 +153,14 @@ public sealed class TilemapDragDetector : Behaviour, IPointerDownHandler, IPoint
             dragDirection = position.X < prevPosition.X ? Direction.Left : Direction.Right;
         if (group.allowAxis == TilemapTrigger.AxisDir.Vertical && MathF.Abs(position.X - prevPosition.X) < CrossAxisTolerance)
             dragDirection = position.Y < prevPosition.Y ? Direction.Down : Direction.Up;
-        if (dragDirection.Length == 0) return;
 
         int turnDegree = FollowCamera.instance.Exists() ? FollowCamera.instance.turnDegree : 0;
-        if (turnDegree is 90 or 180) dragDirection = Direction.GetOpposite(dragDirection);
-        TilemapGameLogic.instance?.HandleDragEvent(dragDirection);
+        if (dragDirection.Length > 0)
+        {
+            // At these two camera turns the drag runs against the world axis it picked.
+            if (turnDegree is 90 or 180) dragDirection = Direction.GetOpposite(dragDirection);
+            TilemapGameLogic.instance!.HandleDragEvent(dragDirection);
+        }
         Log.Info("turnDegree={0}, dragDirection={1}", turnDegree, dragDirection);
     }
 

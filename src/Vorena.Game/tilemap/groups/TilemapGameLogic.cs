@@ -59,7 +59,7 @@ public sealed class TilemapGameLogic : Behaviour
         EnableColliderIfCannotReach();
 
         StartSequence(GrayScaleIntensityToOne());
-        StartSequence(EndTransitionAfter(EnableTransitionSeconds));
+        StartSequence(EnablePowerModeTransition());
         if (AudioManager.instance.Exists()) AudioManager.instance.Play(PowerModeSound);
     }
 
@@ -87,7 +87,7 @@ public sealed class TilemapGameLogic : Behaviour
         if (availableGroups.Count == 0 && TilemapDragDetector.instance.Exists()) TilemapDragDetector.instance.allowDragDetect = false;
 
         StartSequence(GrayScaleIntensityToZero());
-        StartSequence(EndTransitionAfter(DisableTransitionSeconds));
+        StartSequence(DisablePowerModeTransition());
         DisableColliderIfCannotReach();
         if (AILittleGirl.instance.Exists()) StartSequence(DelayCheckLittleGirlPath());
     }
@@ -162,6 +162,10 @@ public sealed class TilemapGameLogic : Behaviour
     {
         if (group.realMovableObject.Exists()) group.realMovableObject.Layer = World.Layers.NameToIndex(layerName);
     }
+
+    private IEnumerator EnablePowerModeTransition() => EndTransitionAfter(EnableTransitionSeconds);
+
+    private IEnumerator DisablePowerModeTransition() => EndTransitionAfter(DisableTransitionSeconds);
 
     private IEnumerator EndTransitionAfter(float seconds)
     {

@@ -22,6 +22,8 @@ public sealed partial class TilemapMovableGroup
     /// <summary>Marks the free lanes in all four directions and measures the screen step lengths.</summary>
     public void ComputePowerModeMovableTile()
     {
+        // Until her first walk or move nobody has told which tile she stands on; a lane must still stop before it.
+        if (AIController.instance.Exists() && AIController.instance.currentTile is null) FixPlayerCurrentTile();
         ComputePowerModeMovableTileInDirection(Direction.Up);
         ComputePowerModeMovableTileInDirection(Direction.Down);
         ComputePowerModeMovableTileInDirection(Direction.Left);
@@ -67,22 +69,13 @@ public sealed partial class TilemapMovableGroup
         foreach (var tile in footprint) MarkReached(tile, direction, distance);
 
         var vorenaTile = AIController.instance.Exists() ? AIController.instance.currentTile : null;
-        var next = new List<TilemapTile>(footprint.Count);
-        foreach (var tile in footprint)
+        return Footprint.Shift(footprint, direction, n =>
         {
-            var n = tile.GetDirectionTile(direction);
-            if (n is null) return null;
-            next.Add(n);
-            if (vorenaTile is not null && (ReferenceEquals(n, vorenaTile) || ReferenceEquals(n.twoWayPeerTile, vorenaTile))) return null;
-            if (!n.walkable)
-            {
-                if (!footprint.Contains(n)) return null;
-                continue;
-            }
-            if (n.twoWayPeerTile is not null && !n.twoWayPeerTile.walkable) return null;
-            if (n.onlyAllowSelectedObject && !AllowsThisGroup(n)) return null;
-        }
-        return next;
+            if (vorenaTile is not null && (ReferenceEquals(n, vorenaTile) || ReferenceEquals(n.twoWayPeerTile, vorenaTile))) return false;
+            if (!n.walkable) return footprint.Contains(n);
+            if (n.twoWayPeerTile is not null && !n.twoWayPeerTile.walkable) return false;
+            return !n.onlyAllowSelectedObject || AllowsThisGroup(n);
+        });
     }
 
     /// <summary>Measures one tile step on the screen along world z ("VERTICAL") or world x (any other value).</summary>

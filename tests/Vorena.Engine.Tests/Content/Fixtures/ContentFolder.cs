@@ -52,5 +52,18 @@ internal sealed class ContentFolder : IDisposable
         return world;
     }
 
+    /// <summary>
+    /// Builds <paramref name="scene"/> straight from the loader, outside the frame loop (which logs a failed build
+    /// and goes on), so a content error reaches the caller as the loader's exception.
+    /// </summary>
+    public World Build(string scene)
+    {
+        var world = new World(new ManualClock());
+        var content = Library();
+        content.Project.ApplyTo(world.Layers);
+        using (world.BeginBatch()) new YamlSceneSource(content).Build(world, scene);
+        return world;
+    }
+
     public void Dispose() => Directory.Delete(Root, recursive: true);
 }

@@ -1,0 +1,79 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Vorena.Engine;
+using Vorena.Engine.Physics;
+using Vorena.Game.Characters;
+using Vorena.Game.Tilemap;
+
+namespace Vorena.Bench.Groups;
+
+/// <summary>
+/// The work of one push step on a 30 × 30 floor apart from the slide's lerps: both move checks, the step itself,
+/// the refresh of every tile and the rescan of the path graph. The crate goes back and forth so every run pushes
+/// from the same place. Target: under 2 ms median.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class PushStepBenchmark
+{
+    private const int Size = 30;
+
+    private readonly World world = new();
+    private TilemapGameLogic logic = null!;
+    private TilemapMovableGroup crate = null!;
+    private AIController vorena = null!;
+    private string direction = Direction.Left;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        world.Layers.Define(8, PuzzleNames.ObstacleLayer);
+        world.Layers.Define(12, "Tile");
+        logic = world.CreateObject("Logic").AddComponent<TilemapGameLogic>();
+        for (int x = 0; x < Size; x++)
+        {
+            for (int z = 0; z < Size; z++) AddTile(x, -z);
+        }
+        crate = AddCrate(new Vector3(15, 0, -15));
+        var rig = world.CreateObject("Vorena");
+        rig.Transform.Position = new Vector3(14, 0, -15);
+        vorena = rig.AddComponent<AIController>();
+        world.Step(1f / 60f);
+        logic.RefreshTiles();
+        world.Navigation.Scan();
+    }
+
+    [Benchmark]
+    public bool PushStep()
+    {
+        bool free = crate.CanMovePlayer(direction, vorena.Transform) & crate.CanMoveObject(direction, crate.Transform);
+        var offset = Direction.ToVector(direction);
+        crate.Transform.Position += offset;
+        vorena.Transform.Position += offset;
+        logic.RefreshTiles();
+        world.Navigation.Scan();
+        direction = Direction.GetOpposite(direction);
+        return free;
+    }
+
+    private void AddTile(int x, int z)
+    {
+        var tile = world.CreateObject($"Tile_{x}_{z}");
+        tile.Layer = world.Layers.NameToIndex("Tile");
+        tile.Transform.Position = new Vector3(x, 0, z);
+        var box = tile.AddComponent<BoxCollider>();
+        box.size = new Vector3(1f, 0.4f, 1f);
+        box.center = new Vector3(0f, -0.18f, 0f);
+        tile.AddComponent<TilemapTile>();
+    }
+
+    private TilemapMovableGroup AddCrate(Vector3 position)
+    {
+        var root = world.CreateObject("Crate");
+        root.Layer = world.Layers.NameToIndex(PuzzleNames.ObstacleLayer);
+        root.Transform.Position = position;
+        var box = root.AddComponent<BoxCollider>();
+        box.center = new Vector3(0f, 0.5f, 0f);
+        return root.AddComponent<TilemapMovableGroup>();
+    }
+}

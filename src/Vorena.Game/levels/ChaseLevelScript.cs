@@ -1,0 +1,35 @@
+using Vorena.Engine;
+
+namespace Vorena.Game.Levels;
+
+/// <summary>
+/// A chase scene: the little girl stands at numbered points and runs on when Vorena comes near. Its trigger
+/// volumes ask <see cref="OnChaseTriggerEntered"/>, which looks the girl's point, the volume and the side up in
+/// the scene's table.
+/// </summary>
+public abstract class ChaseLevelScript<TArea> : LevelScript
+    where TArea : struct, Enum
+{
+    /// <summary>The point the girl stands at; 0 before she has run to any.</summary>
+    public int littleGirlCurrentPoint;
+
+    /// <summary>Set when the scene's ending starts; triggers that check it stop answering.</summary>
+    public bool isSuccess;
+
+    protected ChaseTable<TArea> Chase { get; } = new();
+
+    /// <summary>Answers a chase trigger; false when the table has no row for the girl's point, the area and the side.</summary>
+    public bool OnChaseTriggerEntered(TArea area, TriggerDirection direction) => Chase.Answer(littleGirlCurrentPoint, area, direction);
+
+    /// <summary>Sends the girl through the waypoints of the given points in turn; she then stands at the last.</summary>
+    public void MoveLittleGirl(params int[] points)
+    {
+        ArgumentNullException.ThrowIfNull(points);
+        if (points.Length == 0) return;
+        WalkLittleGirl(points.Select(WaypointOf).ToArray());
+        littleGirlCurrentPoint = points[^1];
+    }
+
+    /// <summary>The waypoint transform of a numbered point of the scene.</summary>
+    protected abstract Transform? WaypointOf(int point);
+}

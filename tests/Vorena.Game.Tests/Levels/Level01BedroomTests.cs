@@ -1,0 +1,83 @@
+using System.Numerics;
+using Vorena.Game.Levels;
+using Vorena.Game.Tilemap;
+
+namespace Vorena.Game.Tests.Levels;
+
+public sealed class Level01BedroomTests : IDisposable
+{
+    private readonly LevelVisit visit = new("Level_01");
+
+    public void Dispose() => visit.Dispose();
+
+    [Fact]
+    public void ThePointerAloneTakesVorenaFromTheDoorToTheMirrorAndTheBalcony()
+    {
+        Level01Walkthrough.SolveTheBedroom(visit);
+        Assert.Empty(visit.Harness.LogErrors);
+    }
+
+    [Fact]
+    public void NothingMovesAndTapsStayOffUntilTheTitleIsTappedAway()
+    {
+        var start = visit.VorenaPosition;
+        visit.Harness.StepSeconds(6f);
+
+        Assert.Equal(start, visit.VorenaPosition);
+        Assert.False(visit.TapsEnabled);
+        Assert.False(visit.Get<Level_01>("Level").isOpened);
+
+        visit.TapTitleAway();
+        visit.Harness.StepSeconds(2f);
+        Assert.False(visit.TapsEnabled);
+        visit.WaitForTaps(2.5f);
+        Assert.True(visit.HorizontalDistanceTo(Level_01.WalkInPoint) < 0.02f);
+    }
+
+    [Fact]
+    public void AHopOnceStartedEndsOnTheFarLandingWhateverIsAskedMeanwhile()
+    {
+        var level = Level01Walkthrough.OpenTheBedroom(visit);
+        visit.Harness.TapWorld(Level01Walkthrough.BesideTheGirl);
+        Assert.True(visit.Harness.Until(() => level.isMoving, 3f), "she did not start climbing");
+
+        level.StartToMoveRight();
+        level.StartToMoveLeft();
+        Assert.True(visit.Harness.Until(() => !level.isMoving, 2f));
+
+        Assert.True(level.isLocatedLeft);
+        Assert.False(level.isLocatedRight);
+        Assert.False(level.shouldMoveToLeft);
+        var landing = level.leftTilePosition!.Position + Level_01.LandingLift;
+        Assert.InRange(Vector3.Distance(landing, level.littleGirl!.Transform.Position), 0f, 0.001f);
+    }
+
+    [Fact]
+    public void TheDragCardComesBackOnEveryGrabUntilTheBoxHasMovedAndLeavesWhenTheBoxIsLetGo()
+    {
+        var level = Level01Walkthrough.OpenTheBedroom(visit);
+        var box = visit.Get<TilemapMovableGroup>("PullBox");
+        visit.WalkTo(Level01Walkthrough.AtThePullBox);
+        Assert.True(level.isTutorialPanelActive02);
+
+        for (int grab = 0; grab < 2; grab++)
+        {
+            visit.Harness.Hold(visit.Centre, TilemapDragDetector.GrabHoldSeconds + 0.05f);
+            Assert.True(visit.Harness.Until(() => level.tutorialPanel03!.ActiveSelf, 1f), $"grab {grab + 1} did not show the drag card");
+            Assert.False(level.tutorialPanel02!.ActiveSelf);
+            visit.Harness.Release();
+            Assert.True(visit.Harness.Until(() => !level.tutorialPanel03!.ActiveSelf, TilemapDragDetector.ReleaseDelaySeconds + 1.5f), "letting go did not take the card away");
+            Assert.False(level.isTutorialPanelActive03);
+        }
+
+        visit.GrabAndDrag(Direction.Down);
+        visit.Harness.Release();
+        Assert.True(visit.Harness.Until(() => level.isFirstTimeMovePullBox, 1.5f));
+        Assert.True(visit.Harness.Until(() => !box.isMoving && !level.tutorialPanel03!.ActiveSelf, 3f));
+
+        visit.Harness.Hold(visit.Centre, TilemapDragDetector.GrabHoldSeconds + 0.05f);
+        visit.Harness.StepSeconds(1f);
+        Assert.False(level.tutorialPanel03!.ActiveSelf);
+        visit.Harness.Release();
+    }
+}

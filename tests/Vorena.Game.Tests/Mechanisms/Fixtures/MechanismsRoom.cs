@@ -1,0 +1,42 @@
+using System.Numerics;
+using Vorena.Engine;
+using Vorena.Game.Characters;
+using Vorena.Game.Hosting;
+
+namespace Vorena.Game.Tests.Mechanisms.Fixtures;
+
+/// <summary>The mechanisms room played through the harness: Vorena is walked about by tapping tiles.</summary>
+internal sealed class MechanismsRoom : IDisposable
+{
+    public const string SceneName = "Sandbox_Mechanisms";
+
+    public MechanismsRoom()
+    {
+        Harness = new GameHarness(SceneName);
+    }
+
+    public GameHarness Harness { get; }
+
+    public AIController Vorena => AIController.instance!;
+
+    public Character Figure => Character.instance!;
+
+    public T Get<T>(string objectName) where T : class =>
+        Harness.Find(objectName).GetComponent<T>() ?? throw new InvalidOperationException($"'{objectName}' has no {typeof(T).Name}.");
+
+    /// <summary>Taps the floor tile at <paramref name="tile"/> and waits until she stands on it.</summary>
+    public void WalkTo(Vector3 tile)
+    {
+        Harness.TapWorld(tile);
+        var arrived = Harness.Until(() => HorizontalDistanceTo(tile) < 0.01f && !Figure.isMoving, seconds: 8f);
+        if (!arrived) throw new InvalidOperationException($"Vorena did not reach {tile}; she stands at {Vorena.Transform.Position}.");
+    }
+
+    public float HorizontalDistanceTo(Vector3 point)
+    {
+        var offset = Vorena.Transform.Position - point;
+        return new Vector2(offset.X, offset.Z).Length();
+    }
+
+    public void Dispose() => Harness.Dispose();
+}

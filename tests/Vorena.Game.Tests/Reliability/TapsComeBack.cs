@@ -1,0 +1,41 @@
+using Vorena.Engine;
+using Vorena.Game.Characters;
+using Vorena.Game.Tilemap;
+
+namespace Vorena.Game.Tests.Reliability;
+
+/// <summary>
+/// Whatever switched them off, taps on the world come back on and Vorena may walk again within a bound: a game
+/// that ignores the player for good has frozen. Power mode keeps both off by design and does not count, nor do
+/// frames with the pointer held (a drag holds taps off). Scenes without tap targeting pass.
+/// </summary>
+internal sealed class TapsComeBack : IPlayInvariant
+{
+    /// <summary>Longer than any scripted pause of the player's control in a scene.</summary>
+    public const float BoundSeconds = 30f;
+
+    private float offSeconds;
+
+    public string? Check(World world)
+    {
+        var taps = SharedInstance.In(RaycastManager.instance, world);
+        if (taps is null)
+        {
+            offSeconds = 0f;
+            return null;
+        }
+        var logic = SharedInstance.In(TilemapGameLogic.instance, world);
+        var isInPowerMode = logic is { isPowerModeActive: true } or { isChangingPowerMode: true };
+        var isWalkingStopped = SharedInstance.In(AIController.instance, world) is { isStop: true };
+        if (isInPowerMode || (taps.enableRaycastEvent && !isWalkingStopped))
+        {
+            offSeconds = 0f;
+            return null;
+        }
+        if (world.Input.PointerHeld) return null;
+        offSeconds += world.Time.DeltaTime;
+        if (offSeconds <= BoundSeconds) return null;
+        var what = taps.enableRaycastEvent ? "Vorena's walking stayed stopped" : "taps on the world stayed off";
+        return $"{what} for {BoundSeconds:0} s with the pointer up and power mode off";
+    }
+}

@@ -109,11 +109,11 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>The clear colour fades a little lighter towards the bottom, like haze over the floor.</summary>
     private void DrawBackdrop(Engine.Rendering.Color clear, int width, int height)
     {
-        Raylib.ClearBackground(clear.ToRaylib());
+        NativeGl.ClearDepth();
         var haze = Engine.Rendering.Color.Lerp(clear, Engine.Rendering.Color.White, 0.35f);
         backdrop.Set("topColor", new Vector3(clear.R, clear.G, clear.B));
         backdrop.Set("bottomColor", new Vector3(haze.R, haze.G, haze.B));
-        // It covers every pixel, so there is nothing to blend with.
+        // It covers every pixel, so colour needs neither a clear nor blending.
         Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(backdrop.Shader);
         Raylib.DrawTexturePro(noGlow, new Rectangle(0f, 0f, 1f, 1f), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);

@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace Vorena.Desktop.Rendering;
 
 /// <summary>
-/// The two GL calls the C# binding gets wrong or leaves out, taken from the native raylib library the binding
-/// already loads: its framebuffer copy, and the GL loader's finish (which waits until the GPU has done all its
-/// work).
+/// The GL calls the C# binding gets wrong or leaves out, taken from the native raylib library the binding
+/// already loads: its framebuffer copy, and from its GL loader a depth-only clear and the finish (which waits
+/// until the GPU has done all its work).
 /// </summary>
 internal static unsafe partial class NativeGl
 {
@@ -15,8 +15,11 @@ internal static unsafe partial class NativeGl
     private const uint GlReadFramebuffer = 0x8CA8;
     private const uint GlDrawFramebuffer = 0x8CA9;
     private const int GlColorBufferBit = 0x4000;
+    private const uint GlDepthBufferBit = 0x100;
 
-    private static readonly Lazy<nint> finishPointer = new(() => NativeLibrary.GetExport(NativeLibrary.Load(Library, typeof(Raylib).Assembly, null), "glad_glFinish"));
+    private static readonly Lazy<nint> library = new(() => NativeLibrary.Load(Library, typeof(Raylib).Assembly, null));
+    private static readonly Lazy<nint> finishPointer = new(() => NativeLibrary.GetExport(library.Value, "glad_glFinish"));
+    private static readonly Lazy<nint> clearPointer = new(() => NativeLibrary.GetExport(library.Value, "glad_glClear"));
 
     /// <summary>
     /// Copies the colour drawn so far on the window's back buffer into a render texture of the same size. Both
@@ -33,6 +36,9 @@ internal static unsafe partial class NativeGl
     }
 
     public static void Finish() => ((delegate* unmanaged<void>)*(nint*)finishPointer.Value)();
+
+    /// <summary>Clears only the depth of the bound target, for a pass that then covers every pixel's colour.</summary>
+    public static void ClearDepth() => ((delegate* unmanaged<uint, void>)*(nint*)clearPointer.Value)(GlDepthBufferBit);
 
     [LibraryImport(Library, EntryPoint = "rlBlitFramebuffer")]
     private static partial void BlitFramebuffer(int sourceX, int sourceY, int sourceWidth, int sourceHeight, int targetX, int targetY, int targetWidth, int targetHeight, int bufferMask);

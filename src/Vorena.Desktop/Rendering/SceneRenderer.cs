@@ -6,9 +6,8 @@ using RaylibMaterial = Raylib_cs.Material;
 namespace Vorena.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D part of a frame into the bound render target: opaque meshes nearest first (so hidden pixels fail
-/// the depth test before they are shaded), then transparent ones farthest first without writing depth, then
-/// lines and particles.
+/// Draws the 3D part of a frame into the bound render target: opaque meshes, then transparent ones without
+/// writing depth, in the order of <see cref="DrawOrder"/>, then lines and particles.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -18,8 +17,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ShaderProgram lit;
     private readonly RaylibMaterial litMaterial;
     private readonly MeshCache meshes = new();
-    private readonly List<DrawCall> opaque = [];
-    private readonly List<DrawCall> transparent = [];
+    private readonly DrawOrder order = new();
     private readonly Texture2D particleTexture;
 
     public SceneRenderer(string shaderDirectory)
@@ -46,11 +44,11 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(ClipSpace.ToRaylib(ClipSpace.Projection(camera, (float)width / height)));
         Rlgl.SetMatrixModelView(ClipSpace.ToRaylib(ClipSpace.View(camera)));
         SetFrameUniforms(frame);
-        SortDrawCalls(frame);
+        order.Sort(frame);
         LastFrameLoad = default;
-        foreach (var call in opaque) DrawCallNow(call);
+        for (var index = 0; index < order.Opaque.Count; index++) DrawCallNow(order.Opaque[index]);
         Rlgl.DisableDepthMask();
-        foreach (var call in transparent) DrawCallNow(call);
+        for (var index = 0; index < order.Transparent.Count; index++) DrawCallNow(order.Transparent[index]);
         Rlgl.DisableBackfaceCulling();
         DrawLines(frame);
         Rlgl.DrawRenderBatchActive();
@@ -83,27 +81,6 @@ public sealed class SceneRenderer : IDisposable
         lit.Set("fogColor", new Vector4(ToVector3(fog.Color), fog.Enabled ? 1f : 0f));
         lit.Set("fogRange", new Vector2(fog.Start, fog.End));
         lit.Set(ShaderGlobals.GrayScaleIntensity, frame.Globals.GetFloat(ShaderGlobals.GrayScaleIntensity));
-    }
-
-    private void SortDrawCalls(RenderFrame frame)
-    {
-        opaque.Clear();
-        transparent.Clear();
-        var eye = frame.Camera.Position;
-        var forward = frame.Camera.Forward;
-        foreach (var item in frame.DrawItems)
-        {
-            var depth = Vector3.Dot(Vector3.Transform(item.Mesh.Bounds.Center, item.World) - eye, forward);
-            for (var slot = 0; slot < item.Materials.Count; slot++)
-            {
-                var material = item.Materials[slot];
-                var list = material.Transparent ? transparent : opaque;
-                list.Add(new DrawCall(item, material, Math.Min(slot, item.Mesh.SubMeshCount - 1), depth, list.Count));
-            }
-        }
-        // Calls at one depth (an overlay slot on its own mesh) keep the order they came in.
-        opaque.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order));
-        transparent.Sort(static (a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Order.CompareTo(b.Order));
     }
 
     private void DrawCallNow(DrawCall call)
@@ -174,6 +151,4 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private static Vector3 ToVector3(Engine.Rendering.Color color) => new(color.R, color.G, color.B);
-
-    private readonly record struct DrawCall(DrawItem Item, Engine.Rendering.Material Material, int SubMesh, float Depth, int Order);
 }

@@ -35,6 +35,13 @@ public static class KitMeshes
     public const string Bed = "Bed";
     public const string Mattress = "Mattress";
     public const string Door = "Door";
+    public const string MusicSheet = "MusicSheet";
+    public const string Saxophone = "Saxophone";
+    public const string Muffin = "Muffin";
+    public const string Chilli = "Chilli";
+    public const string FoodTable = "FoodTable";
+    public const string FoodPlate = "FoodPlate";
+    public const string HeavyChest = "HeavyChest";
 
     /// <summary>Adds every kit mesh, coloured with <paramref name="palette"/>, under the names above.</summary>
     public static void AddTo(MeshLibrary library, LevelPalette palette)
@@ -70,5 +77,12 @@ public static class KitMeshes
         library.Add(Bed, BedroomMeshes.BuildBed());
         library.Add(Mattress, BedroomMeshes.BuildMattress());
         library.Add(Door, BedroomMeshes.BuildDoor());
+        library.Add(MusicSheet, CarriedItemMesh.BuildMusicSheet());
+        library.Add(Saxophone, CarriedItemMesh.BuildSaxophone());
+        library.Add(Muffin, FoodMesh.BuildMuffin());
+        library.Add(Chilli, FoodMesh.BuildChilli());
+        library.Add(FoodTable, FoodMesh.BuildTable());
+        library.Add(FoodPlate, FoodMesh.BuildPlate());
+        library.Add(HeavyChest, HeavyChestMesh.Build());
     }
 }

@@ -339,6 +339,8 @@ public sealed class Level_01 : LevelScript
         RescanFloor();
         yield return Wait.Seconds(2f);
         WalkLittleGirl(littleGirlWaypoint04, littleGirlWaypoint05, littleGirlWaypoint06);
+        // The camera goes with her up the stair, so the player sees where it leads before walking it.
+        PointCamera(littleGirl?.Transform);
         yield return Wait.Seconds(1f);
         if (Character.instance.Exists()) Character.instance.IsKneel(false);
         yield return Wait.Seconds(1f);
@@ -347,6 +349,7 @@ public sealed class Level_01 : LevelScript
         GiveControlBack();
         yield return Wait.Seconds(2f);
         SetActive(false, littleGirl);
+        PointCameraAtVorena();
     }
 
     private readonly record struct HopRoute(

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorena.Game.Characters;
 using Vorena.Game.Levels;
 using Vorena.Game.Tilemap;
 
@@ -79,5 +80,23 @@ public sealed class Level01BedroomTests : IDisposable
         visit.Harness.StepSeconds(1f);
         Assert.False(level.tutorialPanel03!.ActiveSelf);
         visit.Harness.Release();
+    }
+
+    [Fact]
+    public void TheCameraGoesWithTheGirlUpTheStairAndComesBackToVorenaWhenSheHasGone()
+    {
+        var level = Level01Walkthrough.OpenTheBedroom(visit);
+        var girl = level.littleGirl!;
+        Level01Walkthrough.PullTheBoxOntoItsSpot(visit, level);
+
+        visit.WalkTo(Level01Walkthrough.BehindTheGirl);
+        Assert.True(level.isLevelSuccess);
+        Assert.True(visit.Harness.Until(() => FollowCamera.instance!.target == girl.Transform, 6f), "the camera did not go with the girl");
+        Assert.True(visit.Harness.Until(() => girl.Transform.Position.Y > 1f, 6f), "she did not climb while the camera watched");
+        Assert.Equal(girl.Transform, FollowCamera.instance!.target);
+
+        Assert.True(visit.Harness.Until(() => !girl.ActiveSelf, 6f), "the girl did not run off");
+        visit.Harness.StepSeconds(0.1f);
+        Assert.Equal(AIController.instance!.Transform, FollowCamera.instance!.target);
     }
 }

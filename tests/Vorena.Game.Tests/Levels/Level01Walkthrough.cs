@@ -64,6 +64,8 @@ internal static class Level01Walkthrough
         Assert.True(visit.Harness.Until(() => !girl.ActiveSelf, 12f), "the girl did not run off");
         Assert.Equal(Level_01.StairTopY, visit.Harness.Find("NextLevelStair").Transform.Position.Y, 3);
         visit.WaitForTaps(1f);
+        // The camera has watched her climb; the player taps the landing once it is back on Vorena.
+        visit.Harness.StepSeconds(2f);
 
         visit.WalkTo(AtTheStairMirror, 12f);
         visit.TapObject(visit.Harness.Find("SceneChangeMirror"));

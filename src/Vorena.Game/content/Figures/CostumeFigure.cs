@@ -8,8 +8,10 @@ namespace Vorena.Game.Content.Figures;
 /// object needs nothing but this, its animator, a <see cref="FigurePoser"/> and its character. Carried items go
 /// to the figure's right hand unless the character names another place.
 /// </summary>
-public sealed class CostumeFigure : Behaviour
+public sealed class CostumeFigure : Behaviour, IPosableFigure
 {
+    public PoseBook Poses => PoseRecipes.Book;
+
     protected override void OnCreated()
     {
         if (FigureBuilder.HasFigure(Object)) return;

@@ -14,7 +14,7 @@ public sealed class LittleGirlFigure : Behaviour, IPosableFigure
 
     public static FigureLook Look { get; } = new(
         FigurePalette.LittleGirl, Headwear.None, Color.FromHex("#D9485F"), Apron: false,
-        Hairstyle.Pigtails, Height: 0.68f, HeadScale: 1.14f);
+        Hairstyle.Pigtails, Height: 0.6f, HeadScale: 1.18f);
 
     public PoseBook Poses => LittleGirlPoses.Book;
 

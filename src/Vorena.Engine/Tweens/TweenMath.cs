@@ -9,6 +9,14 @@ public static class TweenMath
 
     public static Vector3 Lerp(Vector3 from, Vector3 to, float t) => t >= 1f ? to : from + (to - from) * t;
 
+    /// <summary>A step of at most <paramref name="maxDistance"/> along the straight line to the target, landing on it when that is closer.</summary>
+    public static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxDistance)
+    {
+        var delta = to - from;
+        var distance = delta.Length();
+        return distance <= maxDistance || distance == 0f ? to : from + delta / distance * maxDistance;
+    }
+
     /// <summary>Turns from one yaw to another, in degrees, the short way round.</summary>
     public static float LerpYaw(float fromDegrees, float toDegrees, float t) =>
         t >= 1f ? toDegrees : fromDegrees + ShortestTurn(fromDegrees, toDegrees) * t;

@@ -20,9 +20,5 @@ public static class CurtainHands
     }
 
     /// <summary>She may walk again and taps reach the world again.</summary>
-    public static void GiveControlBack()
-    {
-        if (AIController.instance.Exists()) AIController.instance.isStop = false;
-        TapActivation.SetTapsEnabled(true);
-    }
+    public static void GiveControlBack() => VorenaControl.GiveBack();
 }

@@ -52,4 +52,18 @@ public sealed class TweenMathTests
         Assert.Equal(new Vector3(x, y, z), result);
         Assert.Equal(component, TweenMath.GetAxis(result, axis));
     }
+
+    [Theory]
+    [InlineData(0f, 3f, 1f, 1f)]
+    [InlineData(0f, 3f, 5f, 3f)]
+    [InlineData(3f, 3f, 1f, 3f)]
+    [InlineData(3f, 0f, 0.5f, 2.5f)]
+    public void MoveTowardsStepsAlongTheLineAndNeverOvershoots(float from, float to, float step, float expected)
+    {
+        var moved = TweenMath.MoveTowards(new Vector3(from, 0f, from), new Vector3(to, 0f, to), step * MathF.Sqrt(2f));
+
+        Assert.Equal(expected, moved.X, 5);
+        Assert.Equal(expected, moved.Z, 5);
+        Assert.Equal(0f, moved.Y);
+    }
 }

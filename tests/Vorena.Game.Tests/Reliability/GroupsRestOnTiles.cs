@@ -5,8 +5,8 @@ using Vorena.Game.Tilemap;
 namespace Vorena.Game.Tests.Reliability;
 
 /// <summary>
-/// Once nothing moves (no group in its move, the pointer up), every movable group settles a whole number of tiles
-/// (the grid's pitch is one unit) from where it was first seen, within a moment: a group left between tiles breaks
+/// Once nothing moves (no group in its move), every movable group settles a whole number of tiles (the grid's pitch
+/// is one unit) from where it was first seen, within a moment of pointer-up time: a group left between tiles breaks
 /// every later move rule. A group's root may sit between tiles from the start (a block two tiles long has its root
 /// on the seam), so the start, not the grid itself, is the reference.
 /// </summary>
@@ -25,7 +25,7 @@ internal sealed class GroupsRestOnTiles : IPlayInvariant
     {
         world.FindComponents(groups);
         NoteNewGroups();
-        var between = world.Input.PointerHeld || groups.Exists(group => group.isMoving)
+        var between = groups.Exists(group => group.isMoving)
             ? null
             : groups.Find(group => !IsWholeTilesAway(group.Transform.Position, firstSeenAt[group]));
         if (between is null)
@@ -33,6 +33,9 @@ internal sealed class GroupsRestOnTiles : IPlayInvariant
             unsettledSeconds = 0f;
             return null;
         }
+        // A held pointer may be dragging a group along its lane: that time does not count, but neither does it
+        // excuse what came before.
+        if (world.Input.PointerHeld) return null;
         unsettledSeconds += world.Time.DeltaTime;
         return unsettledSeconds <= SettleSeconds
             ? null

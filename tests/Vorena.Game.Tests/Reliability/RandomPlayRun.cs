@@ -49,8 +49,8 @@ internal sealed class RandomPlayRun
     /// <summary>Every scene the run was in, the first one included, in the order first seen.</summary>
     public List<string> ScenesVisited { get; } = [];
 
-    /// <summary>Managed memory at the first and the last frame, after a full collection, in bytes.</summary>
-    public (long Start, long End) Memory { get; private set; }
+    /// <summary>Managed memory after a full collection, in bytes: at the first frame, then after each tenth of the run.</summary>
+    public List<long> Memory { get; } = [];
 
     public string Report { get; private set; } = "";
 
@@ -133,13 +133,18 @@ internal sealed class RandomPlayRun
         Volatile.Write(ref this.watch, watch);
         var player = new RandomPlayer(harness, Seed);
         var firstFrame = world.Time.FrameCount;
-        var startMemory = ManagedMemory();
+        var nextSample = 0;
         ScenesVisited.Add(Scene);
         try
         {
             while (world.Time.FrameCount - firstFrame < Frames && watch.Violation is null && !Volatile.Read(ref isAbandoned))
             {
                 Volatile.Write(ref currentScene, world.ActiveScene.Name);
+                if (world.Time.FrameCount - firstFrame >= nextSample)
+                {
+                    Memory.Add(ManagedMemory());
+                    nextSample += Math.Max(1, Frames / 10);
+                }
                 player.PlayOne();
                 if (!ScenesVisited.Contains(world.ActiveScene.Name)) ScenesVisited.Add(world.ActiveScene.Name);
             }
@@ -152,13 +157,13 @@ internal sealed class RandomPlayRun
         }
         FramesPlayed = world.Time.FrameCount - firstFrame;
         Gestures = player.GesturesPlayed;
-        Memory = (startMemory, ManagedMemory());
+        Memory.Add(ManagedMemory());
         Report = Violation is null ? Summary() : FailureReport(player.RecentGestures);
     }
 
     private string Summary() =>
         $"'{Scene}' seed {Seed}: {FramesPlayed} frames, {Gestures} gestures, scenes {string.Join(" > ", ScenesVisited)}, " +
-        $"managed memory {Memory.Start / 1024} KiB at the start, {Memory.End / 1024} KiB at the end";
+        $"managed memory (KiB) at the start and after each tenth: {string.Join(" ", Memory.Select(bytes => bytes / 1024))}";
 
     private string FailureReport(IEnumerable<string> recentGestures) =>
         $"Random play of '{Scene}' with seed {Seed} failed at {Violation}.{Environment.NewLine}" +

@@ -29,14 +29,20 @@ public sealed class Camera : Component
 
     public DepthTextureMode depthMode;
 
+    /// <summary>
+    /// Above zero, a screen narrower than this width-to-height ratio widens the view instead of cutting off its
+    /// sides: the visible width stays what it is at this ratio. Zero keeps the visible height whatever the screen.
+    /// </summary>
+    public float keepWidthAtAspect;
+
     /// <summary>The camera lens and placement over the world's current screen size.</summary>
     public CameraProjection Projection => new()
     {
         Position = Transform.Position,
         Rotation = Transform.Rotation,
         IsOrthographic = orthographic,
-        OrthographicSize = orthographicSize,
-        FieldOfView = fieldOfView,
+        OrthographicSize = ViewOrthographicSize,
+        FieldOfView = ViewFieldOfView,
         NearClip = nearClip,
         FarClip = farClip,
         ScreenWidth = World.Screen.Width,
@@ -62,13 +68,36 @@ public sealed class Camera : Component
     /// <summary>Pixels (y up) of a world point; z is its depth along the camera's forward axis.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world) => Projection.WorldToScreenPoint(world);
 
+    /// <summary>How much taller the view is made so the screen keeps the width of <see cref="keepWidthAtAspect"/>.</summary>
+    private float Widening
+    {
+        get
+        {
+            var screen = World.Screen;
+            if (keepWidthAtAspect <= 0f || screen.Width <= 0 || screen.Height <= 0) return 1f;
+            return MathF.Max(1f, keepWidthAtAspect * screen.Height / screen.Width);
+        }
+    }
+
+    private float ViewOrthographicSize => orthographicSize * Widening;
+
+    private float ViewFieldOfView
+    {
+        get
+        {
+            var widening = Widening;
+            if (widening == 1f) return fieldOfView;
+            return MathF.Atan(MathF.Tan(fieldOfView * (MathF.PI / 360f)) * widening) * (360f / MathF.PI);
+        }
+    }
+
     internal void CopyTo(RenderCamera target)
     {
         target.Position = Transform.Position;
         target.Rotation = Transform.Rotation;
         target.Orthographic = orthographic;
-        target.OrthographicSize = orthographicSize;
-        target.FieldOfView = fieldOfView;
+        target.OrthographicSize = ViewOrthographicSize;
+        target.FieldOfView = ViewFieldOfView;
         target.NearClip = nearClip;
         target.FarClip = farClip;
         target.ClearColor = clearColor;

@@ -36,6 +36,7 @@ public static class PoseRecipes
         ["CatchLittleGirl"] = (_, s) => Gesture(s, FigurePose.Rest.WithArms(80f, 30f) with { Lean = 14f, HeadTilt = 8f }),
         ["AfterTouchDollStand"] = (t, s) => Gesture(s, FigurePose.Rest.WithArms(8f, 40f) with { HeadNod = 26f, Twist = Wave(t, 1.6f) * 25f, Sway = Wave(t, 1.6f) * 4f }),
         ["Vorena_TimeMachine_PickUp_Idle"] = (t, _) => Carrying(Idle(t)),
+        ["Vorena_MadHatter_Magic_Idle"] = (t, _) => Casting(t),
     }, Carrying);
 
     /// <summary>The names of the states with a recipe of their own.</summary>

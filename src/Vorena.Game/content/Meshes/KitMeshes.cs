@@ -34,6 +34,24 @@ public static class KitMeshes
     public const string Bed = "Bed";
     public const string Mattress = "Mattress";
     public const string Door = "Door";
+    public const string MusicSheet = "MusicSheet";
+    public const string Saxophone = "Saxophone";
+    public const string Muffin = "Muffin";
+    public const string Chilli = "Chilli";
+    public const string FoodTable = "FoodTable";
+    public const string FoodPlate = "FoodPlate";
+    public const string HeavyChest = "HeavyChest";
+    public const string RabbitDoll = "RabbitDoll";
+    public const string GoatDoll = "GoatDoll";
+    public const string MouseDoll = "MouseDoll";
+    public const string CatDoll = "CatDoll";
+    public const string ToyPiano = "ToyPiano";
+    public const string MirrorPane = "MirrorPane";
+    public const string WaterPipe = "WaterPipe";
+    public const string WaterPipeSource = "WaterPipeSource";
+    public const string WaterPipeWater = "WaterPipeWater";
+    public const string WaterPipeBend = "WaterPipeBend";
+    public const string WaterPipeBendWater = "WaterPipeBendWater";
 
     /// <summary>Adds every kit mesh, coloured with <paramref name="palette"/>, under the names above.</summary>
     public static void AddTo(MeshLibrary library, LevelPalette palette)
@@ -68,5 +86,23 @@ public static class KitMeshes
         library.Add(Bed, BedroomMeshes.BuildBed());
         library.Add(Mattress, BedroomMeshes.BuildMattress());
         library.Add(Door, BedroomMeshes.BuildDoor());
+        library.Add(MusicSheet, CarriedItemMesh.BuildMusicSheet());
+        library.Add(Saxophone, CarriedItemMesh.BuildSaxophone());
+        library.Add(Muffin, FoodMesh.BuildMuffin());
+        library.Add(Chilli, FoodMesh.BuildChilli());
+        library.Add(FoodTable, FoodMesh.BuildTable());
+        library.Add(FoodPlate, FoodMesh.BuildPlate());
+        library.Add(HeavyChest, HeavyChestMesh.Build());
+        library.Add(RabbitDoll, CompanionMeshes.BuildRabbit());
+        library.Add(GoatDoll, CompanionMeshes.BuildGoat());
+        library.Add(MouseDoll, CompanionMeshes.BuildMouse());
+        library.Add(CatDoll, CompanionMeshes.BuildCat());
+        library.Add(ToyPiano, ToyPianoMesh.Build());
+        library.Add(MirrorPane, MirrorPaneMesh.Build());
+        library.Add(WaterPipe, WaterPipeMesh.BuildStraight());
+        library.Add(WaterPipeSource, WaterPipeMesh.BuildSource());
+        library.Add(WaterPipeWater, WaterPipeMesh.BuildWater());
+        library.Add(WaterPipeBend, WaterPipeMesh.BuildBend());
+        library.Add(WaterPipeBendWater, WaterPipeMesh.BuildBendWater());
     }
 }

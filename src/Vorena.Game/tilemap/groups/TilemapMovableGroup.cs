@@ -6,6 +6,7 @@ using Vorena.Engine.Diagnostics;
 using Vorena.Engine.Physics;
 using Vorena.Engine.Rendering;
 using Vorena.Engine.Sequences;
+using Vorena.Engine.Tweens;
 using Vorena.Game.Characters;
 
 namespace Vorena.Game.Tilemap;
@@ -224,7 +225,7 @@ public sealed partial class TilemapMovableGroup : Behaviour
             ? gotoPosition
             : powerModeOriginalPosition;
         if (Vector3.Distance(position, target) <= 0.05f) return;
-        var moved = MoveTowards(position, target, FollowSpeed * World.Time.DeltaTime);
+        var moved = TweenMath.MoveTowards(position, target, FollowSpeed * World.Time.DeltaTime);
         Transform.Position = new Vector3(moved.X, position.Y, moved.Z);
     }
 
@@ -235,13 +236,6 @@ public sealed partial class TilemapMovableGroup : Behaviour
         if (a < 0.1f && b > 0.1f) return LaneAxis.Vertical;
         if (b < 0.1f && a > 0.1f) return LaneAxis.Horizontal;
         return LaneAxis.Center;
-    }
-
-    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxDistance)
-    {
-        var delta = to - from;
-        float distance = delta.Length();
-        return distance <= maxDistance || distance == 0f ? to : from + delta / distance * maxDistance;
     }
 
     // Once the group has left every two-way trigger its peer heads for the full-exit spot.

@@ -5,14 +5,14 @@ using Vorena.Game.Hosting;
 
 namespace Vorena.Game.Tests.Mechanisms.Fixtures;
 
-/// <summary>The mechanisms room played through the harness: Vorena is walked about by tapping tiles.</summary>
+/// <summary>A mechanisms room played through the harness (the mechanisms room unless another is named): Vorena is walked about by tapping tiles.</summary>
 internal sealed class MechanismsRoom : IDisposable
 {
     public const string SceneName = "Sandbox_Mechanisms";
 
-    public MechanismsRoom()
+    public MechanismsRoom(string sceneName = SceneName)
     {
-        Harness = new GameHarness(SceneName);
+        Harness = new GameHarness(sceneName);
     }
 
     public GameHarness Harness { get; }

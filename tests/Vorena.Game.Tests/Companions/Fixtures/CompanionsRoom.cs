@@ -1,0 +1,68 @@
+using System.Numerics;
+using Vorena.Engine;
+using Vorena.Game.Characters;
+using Vorena.Game.Hosting;
+using Vorena.Game.Tilemap;
+
+namespace Vorena.Game.Tests.Companions.Fixtures;
+
+/// <summary>The companions room played through the harness: Vorena is walked about and things are tapped through the camera.</summary>
+internal sealed class CompanionsRoom : IDisposable
+{
+    public const string SceneName = "Sandbox_Companions";
+
+    /// <summary>Where a tap on a companion or a lying item lands: the middle of its body.</summary>
+    public static readonly Vector3 bodyHeight = new(0f, 0.3f, 0f);
+
+    public CompanionsRoom()
+    {
+        Harness = new GameHarness(SceneName);
+    }
+
+    public GameHarness Harness { get; }
+
+    public AIController Vorena => AIController.instance!;
+
+    public Character Figure => Character.instance!;
+
+    public bool TapsEnabled => RaycastManager.instance!.enableRaycastEvent;
+
+    public T Get<T>(string objectName) where T : class =>
+        Harness.Find(objectName).GetComponent<T>() ?? throw new InvalidOperationException($"'{objectName}' has no {typeof(T).Name}.");
+
+    /// <summary>
+    /// Taps the floor tile at <paramref name="tile"/> and waits until she stands on it. A tile partly hidden on
+    /// the screen by a companion in front of it is tapped at <paramref name="tapAt"/>, a visible spot of it.
+    /// </summary>
+    public void WalkTo(Vector3 tile, Vector3? tapAt = null)
+    {
+        Harness.TapWorld(tapAt ?? tile);
+        var arrived = Harness.Until(() => HorizontalDistanceTo(tile) < 0.01f && !Figure.isMoving, seconds: 8f);
+        if (!arrived) throw new InvalidOperationException($"Vorena did not reach {tile}; she stands at {Vorena.Transform.Position}.");
+    }
+
+    /// <summary>Taps the body of the object named, as the player taps a companion or an item.</summary>
+    public void TapOn(string objectName) => Harness.TapWorld(Harness.Find(objectName).Transform.Position + bodyHeight);
+
+    /// <summary>
+    /// Walks to <paramref name="besideTile"/>, taps the item lying there and waits until it is in her hand and she
+    /// may walk again; the item's model, which she carries.
+    /// </summary>
+    public SceneObject PickUp(string itemName, Vector3 besideTile)
+    {
+        var model = Harness.Find(itemName).Transform.Find("Model")!.Object;
+        WalkTo(besideTile);
+        TapOn(itemName);
+        if (!Harness.Until(() => ReferenceEquals(Figure.itemHolded, model) && TapsEnabled, seconds: 3f))
+            throw new InvalidOperationException($"She did not take {itemName}.");
+        return model;
+    }
+
+    public float HorizontalDistanceTo(Vector3 point)
+    {
+        var offset = Vorena.Transform.Position - point;
+        return new Vector2(offset.X, offset.Z).Length();
+    }
+
+    public void Dispose() => Harness.Dispose();
+}

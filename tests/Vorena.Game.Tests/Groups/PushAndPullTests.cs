@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorena.Game.Characters;
+using Vorena.Game.Hosting;
 using Vorena.Game.Tilemap;
 
 namespace Vorena.Game.Tests.Groups;
@@ -79,6 +80,57 @@ public sealed class PushAndPullTests
         // The fourth step has no floor: refused, the crate is let go.
         Assert.False(room.Crate.isGrabbingOnThisObject);
         Assert.Contains("Attempt to Move CHECK! canMoveObject=False, canMovePlayer=True", room.Harness.LogLines);
+    }
+
+    [Fact]
+    public void TheDelayedReleaseOfAnEarlierHoldLandingInTheWindUpOfANewPushKeepsVorenaStopped()
+    {
+        using var room = new SandboxGroups();
+        room.Harness.Hold(room.Centre, 0.3f);
+        room.Harness.Release();
+        room.Harness.StepSeconds(0.2f);
+
+        room.Harness.Drag(room.Centre, room.Centre + SandboxGroups.ScreenDragFor(Direction.Up), 0.1f);
+        room.Harness.Release();
+        room.Harness.StepSeconds(0.3f);
+        // The first hold's release has run; the new push is still winding up, and a tap to walk is refused.
+        Assert.False(TilemapDragDetector.instance!.isGrabbing);
+        Assert.Equal(Vector3.Zero, room.Crate.Transform.Position);
+        Assert.True(AIController.instance!.isStop);
+        room.Harness.TapWorld(new Vector3(1f, 0f, 1f));
+
+        Assert.True(room.Harness.Until(() => !room.Crate.isMoving && !AIController.instance.isStop, 2f));
+        room.Harness.StepSeconds(0.5f);
+        Assert.Equal(new Vector3(0f, 0f, -1f), room.Crate.Transform.Position);
+        Assert.Equal(Vector3.Zero, room.VorenaPosition);
+    }
+
+    [Fact]
+    public void AMoveRefusedDuringASlideDoesNotLetALaterDragOverlapTheNextStep()
+    {
+        using var room = new SandboxGroups();
+        var centre = room.Centre;
+        room.GrabAndDrag(SandboxGroups.ScreenDragFor(Direction.Up));
+        room.Harness.Release();
+        // Near the end of the slide she counts as arrived, so a fresh drag is heard while the crate is between tiles;
+        // its footprint has left the tile it came from, which is still blocked, so the drag back is refused.
+        Assert.True(room.Harness.Until(() => room.Crate.Transform.Position.Z < -0.9f, 1.5f));
+        room.Harness.Drag(centre, centre + SandboxGroups.ScreenDragFor(Direction.Down), 2 * GameHarness.FrameSeconds);
+        room.Harness.Release();
+        Assert.Contains("Attempt to Move CHECK! canMoveObject=False, canMovePlayer=True", room.Harness.LogLines);
+        Assert.True(room.Harness.Until(() => room.Crate.Transform.Position.Z == -1f, 0.5f));
+
+        // The next push winds up while the refusal settles; a drag during that step must not start a second one.
+        room.Harness.Drag(centre, centre + SandboxGroups.ScreenDragFor(Direction.Up), 0.1f);
+        room.Harness.Release();
+        room.Harness.StepSeconds(0.4f);
+        room.Harness.Drag(centre, centre + SandboxGroups.ScreenDragFor(Direction.Up), 0.1f);
+        room.Harness.Release();
+
+        Assert.True(room.Harness.Until(() => !room.Crate.isMoving && !AIController.instance!.isStop, 3f));
+        room.Harness.StepSeconds(1f);
+        Assert.Equal(new Vector3(0f, 0f, -2f), room.Crate.Transform.Position);
+        Assert.Equal(new Vector3(0f, 0f, -1f), room.VorenaPosition);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorena.Game.Characters;
 using Vorena.Game.Hosting;
+using Vorena.Game.Tests.Hosting;
 using Vorena.Game.Tilemap;
 
 namespace Vorena.Game.Tests.Groups;
@@ -72,18 +73,8 @@ internal sealed class SandboxGroups : IDisposable
     /// <summary>Drags from the press so that the turned drag vector runs along world x by the screen length.</summary>
     public void DragAlongWorldX(Vector2 press, float screenLength) => DragBy(press, new Vector2(screenLength, 0f));
 
-    /// <summary>
-    /// Drags from the press so that the detector's drag vector (the finger's movement scaled by 0.75 and turned
-    /// by 55°) comes out as <paramref name="dragVector"/>.
-    /// </summary>
-    public void DragBy(Vector2 press, Vector2 dragVector)
-    {
-        float angle = -TilemapDragDetector.DragRotationDegrees * MathF.PI / 180f;
-        var finger = new Vector2(
-            dragVector.X * MathF.Cos(angle) - dragVector.Y * MathF.Sin(angle),
-            dragVector.X * MathF.Sin(angle) + dragVector.Y * MathF.Cos(angle)) / TilemapDragDetector.DragScale;
-        Harness.Drag(Harness.World.Input.PointerPosition, press + finger, 0.1f);
-    }
+    /// <summary>Drags from the press so that the detector's drag vector comes out as <paramref name="dragVector"/>.</summary>
+    public void DragBy(Vector2 press, Vector2 dragVector) => PowerModeDrag.DragBy(Harness, press, dragVector);
 
     public void Dispose() => Harness.Dispose();
 }

@@ -48,6 +48,11 @@ public static class KitMeshes
     public const string CatDoll = "CatDoll";
     public const string ToyPiano = "ToyPiano";
     public const string MirrorPane = "MirrorPane";
+    public const string WaterPipe = "WaterPipe";
+    public const string WaterPipeSource = "WaterPipeSource";
+    public const string WaterPipeWater = "WaterPipeWater";
+    public const string WaterPipeBend = "WaterPipeBend";
+    public const string WaterPipeBendWater = "WaterPipeBendWater";
 
     /// <summary>Adds every kit mesh, coloured with <paramref name="palette"/>, under the names above.</summary>
     public static void AddTo(MeshLibrary library, LevelPalette palette)
@@ -96,5 +101,10 @@ public static class KitMeshes
         library.Add(CatDoll, CompanionMeshes.BuildCat());
         library.Add(ToyPiano, ToyPianoMesh.Build());
         library.Add(MirrorPane, MirrorPaneMesh.Build());
+        library.Add(WaterPipe, WaterPipeMesh.BuildStraight());
+        library.Add(WaterPipeSource, WaterPipeMesh.BuildSource());
+        library.Add(WaterPipeWater, WaterPipeMesh.BuildWater());
+        library.Add(WaterPipeBend, WaterPipeMesh.BuildBend());
+        library.Add(WaterPipeBendWater, WaterPipeMesh.BuildBendWater());
     }
 }

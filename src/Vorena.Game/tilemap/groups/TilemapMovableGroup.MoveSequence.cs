@@ -178,8 +178,10 @@ public sealed partial class TilemapMovableGroup
     public IEnumerator PostCannotMove()
     {
         yield return Wait.Seconds(RefusedSeconds);
+        // A step running now (one the refused drag came during, or one started since) keeps its flags until its
+        // own release; clearing them would let a second step overlap it and let her walk off mid-push.
+        if (isMoving) yield break;
         if (AIController.instance.Exists()) AIController.instance.isStop = false;
-        isMoving = false;
     }
 
     /// <summary>Vorena's current tile becomes the tile under her rig, when there is one.</summary>

@@ -1,44 +1,37 @@
 #version 330
 
-// The bloom chain in four passes:
-//   0 bright pass  - keeps what is brighter than the threshold (with a soft knee) while halving the size
+// The bloom chain. Each pass is compiled on its own with PASS defined, so a pixel runs only its own pass's code
+// (a branch on a uniform would make a software renderer run every pass for every pixel):
+//   0 bright pass  - keeps what is brighter than the threshold (with a soft knee) while shrinking the size
 //   1 down-sample  - a 4-tap box filter into the next half-size image
-//   2 up-sample    - a 9-tap tent filter, added onto the larger image
-//   3 apply        - the scene plus the glow, with a vignette
+//   2 up-sample    - a 4-tap box filter between the smaller image's texels, added onto the larger image
+//   3 apply        - the scene plus the glow (and, when the chain starts at quarter size, the scene's own bright
+//                    part in place of the half-size image), with a vignette
 in vec2 fragTexCoord;
 
 uniform sampler2D texture0;
-uniform sampler2D bloomTexture;
 uniform vec2 texelSize;
-uniform int pass;
+#if PASS == 0 || PASS == 3
 uniform vec4 filterCurve;   // threshold, threshold - knee, 2 * knee, 0.25 / knee
+#endif
+#if PASS == 3
+uniform sampler2D bloomTexture;
+uniform float sceneBrightPart;   // 1 to add the scene's own bright part, else 0
 uniform float intensity;
 uniform float vignette;
+#endif
 
 out vec4 finalColor;
 
-vec3 boxSample(vec2 uv)
+// Four bilinear taps, each the mean of a 2x2 block, at the given distance in texels.
+vec3 boxSample(vec2 uv, float distance)
 {
-    vec4 offset = texelSize.xyxy * vec4(-1.0, -1.0, 1.0, 1.0);
+    vec4 offset = texelSize.xyxy * vec4(-distance, -distance, distance, distance);
     return 0.25 * (texture(texture0, uv + offset.xy).rgb + texture(texture0, uv + offset.zy).rgb
                  + texture(texture0, uv + offset.xw).rgb + texture(texture0, uv + offset.zw).rgb);
 }
 
-vec3 tentSample(vec2 uv)
-{
-    vec4 offset = texelSize.xyxy * vec4(1.0, 1.0, -1.0, 0.0);
-    vec3 sum = texture(texture0, uv - offset.xy).rgb;
-    sum += texture(texture0, uv - offset.wy).rgb * 2.0;
-    sum += texture(texture0, uv - offset.zy).rgb;
-    sum += texture(texture0, uv + offset.zw).rgb * 2.0;
-    sum += texture(texture0, uv).rgb * 4.0;
-    sum += texture(texture0, uv + offset.xw).rgb * 2.0;
-    sum += texture(texture0, uv + offset.zy).rgb;
-    sum += texture(texture0, uv + offset.wy).rgb * 2.0;
-    sum += texture(texture0, uv + offset.xy).rgb;
-    return sum / 16.0;
-}
-
+#if PASS == 0 || PASS == 3
 vec3 brightPart(vec3 color)
 {
     float brightness = max(color.r, max(color.g, color.b));
@@ -47,26 +40,24 @@ vec3 brightPart(vec3 color)
     float contribution = max(soft, brightness - filterCurve.x) / max(brightness, 0.0001);
     return color * contribution;
 }
+#endif
 
 void main()
 {
-    if (pass == 0)
-    {
-        finalColor = vec4(brightPart(boxSample(fragTexCoord)), 1.0);
-    }
-    else if (pass == 1)
-    {
-        finalColor = vec4(boxSample(fragTexCoord), 1.0);
-    }
-    else if (pass == 2)
-    {
-        finalColor = vec4(tentSample(fragTexCoord), 1.0);
-    }
-    else
-    {
-        vec3 color = texture(texture0, fragTexCoord).rgb + texture(bloomTexture, fragTexCoord).rgb * intensity;
-        vec2 centred = fragTexCoord - 0.5;
-        color *= 1.0 - vignette * smoothstep(0.2, 0.8, dot(centred, centred) * 2.0);
-        finalColor = vec4(color, 1.0);
-    }
+#if PASS == 0
+    finalColor = vec4(brightPart(boxSample(fragTexCoord, 1.0)), 1.0);
+#elif PASS == 1
+    finalColor = vec4(boxSample(fragTexCoord, 1.0), 1.0);
+#elif PASS == 2
+    // Half a texel apart the four taps weigh the 3x3 neighbourhood 1-2-1, a tent, at the cost of a box.
+    finalColor = vec4(boxSample(fragTexCoord, 0.5), 1.0);
+#else
+    // The scene image has the target's size, so each pixel reads its own texel without filtering.
+    vec3 scene = texelFetch(texture0, ivec2(gl_FragCoord.xy), 0).rgb;
+    vec3 glow = texture(bloomTexture, fragTexCoord).rgb + sceneBrightPart * brightPart(scene);
+    vec3 color = scene + glow * intensity;
+    vec2 centred = fragTexCoord - 0.5;
+    color *= 1.0 - vignette * smoothstep(0.2, 0.8, dot(centred, centred) * 2.0);
+    finalColor = vec4(color, 1.0);
+#endif
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using Vorena.Desktop.Rendering;
 using Vorena.Game.Hosting;
@@ -12,6 +13,7 @@ namespace Vorena.Desktop.Hosting;
 public sealed class GameWindow(HostOptions options, GameSession session)
 {
     private const float FixedStep = 1f / 60f;
+    private const int ProfiledFrames = 120;
 
     public int Run()
     {
@@ -31,7 +33,7 @@ public sealed class GameWindow(HostOptions options, GameSession session)
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         int exitCode;
         // GL resources must be released while the window still exists.
-        using (var renderer = new FrameRenderer(GameBootstrap.DefaultContentRoot))
+        using (var renderer = new FrameRenderer(GameBootstrap.DefaultContentRoot) { KeepsFrameImage = options.ScreenshotPath is not null })
         {
             exitCode = benchmark ? Benchmark(renderer, options.BenchFrames!.Value) : Play(renderer);
         }
@@ -76,6 +78,9 @@ public sealed class GameWindow(HostOptions options, GameSession session)
         var frameMs = new List<double>(frameCount);
         var gameMs = new List<double>(frameCount);
         long peakManaged = 0;
+        using var process = Process.GetCurrentProcess();
+        var processorBefore = process.TotalProcessorTime;
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         for (var frame = 0; frame < frameCount && !Raylib.WindowShouldClose(); frame++)
         {
@@ -87,11 +92,30 @@ public sealed class GameWindow(HostOptions options, GameSession session)
             gameMs.Add(stepped - start);
             peakManaged = Math.Max(peakManaged, GC.GetTotalMemory(false));
         }
-        using var process = Process.GetCurrentProcess();
+        var allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)frameMs.Count;
+        process.Refresh();
+        var processorPerFrame = (process.TotalProcessorTime - processorBefore).TotalMilliseconds / frameMs.Count;
         var run = $"{session.World.ActiveScene.Name}, {(options.NoLogic ? "drawing only" : "game")}";
         Console.WriteLine($"bench: {run}: {FrameStatistics.From(frameMs, peakManaged, process.PeakWorkingSet64)}");
         Console.WriteLine($"bench: {run}, game step alone: {FrameStatistics.From(gameMs, peakManaged, process.PeakWorkingSet64).Times()}");
+        // Processor time counts every thread, a software renderer's too, so it shows the work even on a busy machine.
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench: {run}, processor time {processorPerFrame:0.0} ms a frame over all threads, {allocatedPerFrame:0} bytes allocated a frame"));
+        ProfilePasses(renderer, run);
         return 0;
+    }
+
+    /// <summary>A few more frames, each pass waited for, to show where the drawing time goes.</summary>
+    private void ProfilePasses(FrameRenderer renderer, string run)
+    {
+        renderer.Profiler.Enabled = true;
+        for (var frame = 0; frame < ProfiledFrames && !Raylib.WindowShouldClose(); frame++)
+        {
+            var (width, height) = StepGame(FixedStep);
+            Draw(renderer, width, height);
+        }
+        renderer.Profiler.Enabled = false;
+        Console.WriteLine($"bench: {run}, per pass over {ProfiledFrames} more frames: {renderer.Profiler.Summary()}");
     }
 
     private void RenderOneFrame(FrameRenderer renderer, float step)
@@ -110,6 +134,6 @@ public sealed class GameWindow(HostOptions options, GameSession session)
     private void Draw(FrameRenderer renderer, int width, int height)
     {
         renderer.Render(session.Frames.Frame, session.Frames.Ui, width, height);
-        renderer.Present(width, height);
+        renderer.Present();
     }
 }

@@ -6,16 +6,18 @@ using Vorena.Engine.UI;
 namespace Vorena.Desktop.Rendering;
 
 /// <summary>
-/// Turns a <see cref="RenderFrame"/> into pixels: the scene into a render texture, the bloom chain and the
-/// vignette into the frame texture, the UI on top, and that texture onto the window. Only the window's
-/// thread may call it.
+/// Turns a <see cref="RenderFrame"/> into pixels: the scene into a render texture, then the bloom chain, the
+/// scene with its glow and vignette straight onto the window, and the UI on top. Every pass makes a software
+/// renderer wake all its threads, so the frame is drawn in as few passes as it can be. Only the window's thread
+/// may call it.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
     private readonly RenderTargets targets = new();
     private readonly SceneRenderer scene;
-    private readonly ShaderProgram post;
-    private readonly BloomChain bloom = new();
+    private readonly ShaderProgram apply;
+    private readonly ShaderProgram backdrop;
+    private readonly BloomChain bloom;
     private readonly UiFont font;
     private readonly UiRenderer uiRenderer;
     private readonly Texture2D noGlow;
@@ -24,7 +26,9 @@ public sealed class FrameRenderer : IDisposable
     {
         var shaders = Path.Combine(contentDirectory, "shaders");
         scene = new SceneRenderer(shaders);
-        post = new ShaderProgram(shaders, "post.vs", "bloom.fs");
+        bloom = new BloomChain(shaders);
+        apply = BloomChain.LoadPass(shaders, BloomChain.ApplyPass);
+        backdrop = new ShaderProgram(shaders, PostPass.VertexShaderFile, "backdrop.fs");
         font = new UiFont(Path.Combine(contentDirectory, "fonts"));
         uiRenderer = new UiRenderer(font);
         var black = Raylib.GenImageColor(1, 1, Raylib_cs.Color.Black);
@@ -32,45 +36,58 @@ public sealed class FrameRenderer : IDisposable
         Raylib.UnloadImage(black);
     }
 
-    public RenderTexture2D FrameTarget => targets.Frame;
+    public PassProfiler Profiler { get; } = new();
 
+    /// <summary>
+    /// Whether each finished frame is also copied into an image of its own, which screenshots read back. Without
+    /// it the frame goes straight onto the window, which saves a copy of every pixel.
+    /// </summary>
+    public bool KeepsFrameImage { get; set; }
+
+    /// <summary>Draws the frame onto the window's back buffer; <see cref="Present"/> shows it.</summary>
     public void Render(RenderFrame frame, UiDrawList ui, int width, int height)
     {
         targets.Ensure(width, height);
+        Profiler.BeginFrame();
+        Raylib.BeginDrawing();
         Raylib.BeginTextureMode(targets.Scene);
         DrawBackdrop(frame.Camera.ClearColor, width, height);
+        Profiler.Mark(PassProfiler.Backdrop);
         scene.Draw(frame, width, height);
         Raylib.EndTextureMode();
+        Profiler.Mark(PassProfiler.Scene);
+        Profiler.CountLoad(scene.LastFrameLoad);
 
         var bloomSettings = frame.Effects.Bloom;
-        var glow = bloomSettings.Enabled ? bloom.Run(targets.Scene.Texture, bloomSettings, post) : null;
-        var glowIntensity = glow is null ? 0f : bloomSettings.Intensity;
-        PostPass.Blit(targets.Scene.Texture, targets.Frame, post, BloomChain.ApplyPass, additive: false, () =>
-        {
-            post.Set("bloomTexture", glow ?? noGlow);
-            post.Set("intensity", glowIntensity);
-            post.Set("vignette", frame.Effects.Vignette);
-        });
+        var glow = bloomSettings.Enabled ? bloom.Run(targets.Scene.Texture, bloomSettings) : null;
+        Profiler.Mark(PassProfiler.Bloom);
+        apply.Set("intensity", glow is null ? 0f : bloomSettings.Intensity);
+        apply.Set("sceneBrightPart", glow is { AddsSceneBrightPart: true } ? 1f : 0f);
+        apply.Set("filterCurve", BloomChain.FilterCurve(bloomSettings));
+        apply.Set("vignette", frame.Effects.Vignette);
+        PostPass.Draw(targets.Scene.Texture, width, height, apply, additive: false, ("bloomTexture", glow?.Image ?? noGlow));
+        Profiler.Mark(PassProfiler.Apply);
 
-        Raylib.BeginTextureMode(targets.Frame);
         uiRenderer.Draw(ui.Items, height);
-        Raylib.EndTextureMode();
+        if (KeepsFrameImage) NativeGl.CopyWindowTo(targets.Frame);
+        Profiler.Mark(PassProfiler.Ui);
     }
 
-    /// <summary>Shows the finished frame, stretched to the window if the two sizes differ for a frame.</summary>
-    public void Present(int windowWidth, int windowHeight)
+    /// <summary>Shows the frame drawn by <see cref="Render"/>.</summary>
+    public void Present()
     {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        PostPass.DrawFlipped(targets.Frame.Texture, windowWidth, windowHeight);
         Raylib.EndDrawing();
+        Profiler.Mark(PassProfiler.Present);
     }
 
-    /// <summary>Reads the last finished frame back from its render texture and writes it as a PNG.</summary>
+    /// <summary>Reads the last finished frame back from its image and writes it as a PNG.</summary>
     public void SaveScreenshot(string path)
     {
+        if (!KeepsFrameImage) throw new InvalidOperationException("Screenshots need the frame image kept.");
         var image = Raylib.LoadImageFromTexture(targets.Frame.Texture);
         Raylib.ImageFlipVertical(ref image);
+        // The window shows every pixel opaque; translucent UI leaves a lower alpha behind that the file must not keep.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
         if (directory is not null) Directory.CreateDirectory(directory);
         var written = Raylib.ExportImage(image, path);
@@ -83,17 +100,24 @@ public sealed class FrameRenderer : IDisposable
         Raylib.UnloadTexture(noGlow);
         font.Dispose();
         bloom.Dispose();
-        post.Dispose();
+        apply.Dispose();
+        backdrop.Dispose();
         scene.Dispose();
         targets.Dispose();
     }
 
     /// <summary>The clear colour fades a little lighter towards the bottom, like haze over the floor.</summary>
-    private static void DrawBackdrop(Engine.Rendering.Color clear, int width, int height)
+    private void DrawBackdrop(Engine.Rendering.Color clear, int width, int height)
     {
-        Raylib.ClearBackground(clear.ToRaylib());
+        NativeGl.ClearDepth();
         var haze = Engine.Rendering.Color.Lerp(clear, Engine.Rendering.Color.White, 0.35f);
-        Raylib.DrawRectangleGradientV(0, 0, width, height, clear.ToRaylib(), haze.ToRaylib());
-        Rlgl.DrawRenderBatchActive();
+        backdrop.Set("topColor", new Vector3(clear.R, clear.G, clear.B));
+        backdrop.Set("bottomColor", new Vector3(haze.R, haze.G, haze.B));
+        // It covers every pixel, so colour needs neither a clear nor blending.
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(backdrop.Shader);
+        Raylib.DrawTexturePro(noGlow, new Rectangle(0f, 0f, 1f, 1f), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
     }
 }

@@ -6,8 +6,8 @@ using RaylibMaterial = Raylib_cs.Material;
 namespace Vorena.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D part of a frame into the bound render target: opaque meshes, then transparent ones farthest
-/// first without writing depth, then lines and particles.
+/// Draws the 3D part of a frame into the bound render target: opaque meshes, then transparent ones without
+/// writing depth, in the order of <see cref="DrawOrder"/>, then lines and particles.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -17,8 +17,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ShaderProgram lit;
     private readonly RaylibMaterial litMaterial;
     private readonly MeshCache meshes = new();
-    private readonly List<DrawCall> opaque = [];
-    private readonly List<DrawCall> transparent = [];
+    private readonly DrawOrder order = new();
     private readonly Texture2D particleTexture;
 
     public SceneRenderer(string shaderDirectory)
@@ -35,6 +34,9 @@ public sealed class SceneRenderer : IDisposable
 
     public MeshCache Meshes => meshes;
 
+    /// <summary>Mesh draws and triangles sent in the last frame.</summary>
+    public (int Draws, int Triangles) LastFrameLoad { get; private set; }
+
     public void Draw(RenderFrame frame, int width, int height)
     {
         var camera = frame.Camera;
@@ -42,10 +44,11 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(ClipSpace.ToRaylib(ClipSpace.Projection(camera, (float)width / height)));
         Rlgl.SetMatrixModelView(ClipSpace.ToRaylib(ClipSpace.View(camera)));
         SetFrameUniforms(frame);
-        SortDrawCalls(frame);
-        foreach (var call in opaque) DrawCallNow(call);
+        order.Sort(frame);
+        LastFrameLoad = default;
+        for (var index = 0; index < order.Opaque.Count; index++) DrawCallNow(order.Opaque[index]);
         Rlgl.DisableDepthMask();
-        foreach (var call in transparent) DrawCallNow(call);
+        for (var index = 0; index < order.Transparent.Count; index++) DrawCallNow(order.Transparent[index]);
         Rlgl.DisableBackfaceCulling();
         DrawLines(frame);
         Rlgl.DrawRenderBatchActive();
@@ -80,25 +83,6 @@ public sealed class SceneRenderer : IDisposable
         lit.Set(ShaderGlobals.GrayScaleIntensity, frame.Globals.GetFloat(ShaderGlobals.GrayScaleIntensity));
     }
 
-    private void SortDrawCalls(RenderFrame frame)
-    {
-        opaque.Clear();
-        transparent.Clear();
-        var eye = frame.Camera.Position;
-        var forward = frame.Camera.Forward;
-        foreach (var item in frame.DrawItems)
-        {
-            var depth = Vector3.Dot(Vector3.Transform(item.Mesh.Bounds.Center, item.World) - eye, forward);
-            for (var slot = 0; slot < item.Materials.Count; slot++)
-            {
-                var material = item.Materials[slot];
-                var call = new DrawCall(item, material, Math.Min(slot, item.Mesh.SubMeshCount - 1), depth);
-                (material.Transparent ? transparent : opaque).Add(call);
-            }
-        }
-        transparent.Sort((a, b) => b.Depth.CompareTo(a.Depth));
-    }
-
     private void DrawCallNow(DrawCall call)
     {
         var gpu = meshes.Get(call.Item.Mesh);
@@ -108,7 +92,11 @@ public sealed class SceneRenderer : IDisposable
         var mirrored = call.Item.World.GetDeterminant() < 0f;
         if (mirrored) Rlgl.SetCullFace(CullFront);
         var world = ClipSpace.ToRaylib(call.Item.World);
-        foreach (var piece in gpu.Pieces(call.SubMesh)) Raylib.DrawMesh(piece, litMaterial, world);
+        foreach (var piece in gpu.Pieces(call.SubMesh))
+        {
+            Raylib.DrawMesh(piece, litMaterial, world);
+            LastFrameLoad = (LastFrameLoad.Draws + 1, LastFrameLoad.Triangles + piece.TriangleCount);
+        }
         if (mirrored) Rlgl.SetCullFace(CullBack);
     }
 
@@ -163,6 +151,4 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private static Vector3 ToVector3(Engine.Rendering.Color color) => new(color.R, color.G, color.B);
-
-    private readonly record struct DrawCall(DrawItem Item, Engine.Rendering.Material Material, int SubMesh, float Depth);
 }

@@ -5,8 +5,9 @@ using Vorena.Engine.Physics;
 namespace Vorena.Game.Mechanisms;
 
 /// <summary>
-/// A light source the level script switches. Its light volume follows a little late: on 0.7 s after it was on
-/// and still is, off 0.5 s after it was off and still is, so a quick on-and-off never lights anything.
+/// A light source the level script switches. Its light volume follows a little late: every frame schedules a
+/// check, 0.7 s on for a frame it was on and 0.5 s on for a frame it was off, and a check switches the volume only
+/// if the tower is still as it was; so a quick on-and-off never lights anything.
 /// </summary>
 public sealed class LightTower : Behaviour
 {
@@ -17,6 +18,11 @@ public sealed class LightTower : Behaviour
     public Animator? anim;
     public SphereCollider? sphere;
 
+    // The pending checks, one queue per kind so that each falls due in order; queues rather than timed calls so
+    // that the tower allocates nothing per frame.
+    private readonly Queue<double> onChecks = new();
+    private readonly Queue<double> offChecks = new();
+
     protected override void OnStart()
     {
         anim = GetComponent<Animator>();
@@ -26,13 +32,20 @@ public sealed class LightTower : Behaviour
 
     protected override void OnUpdate()
     {
+        var now = World.Time.TimeSinceStart;
+        RunDue(onChecks, now, whenActive: true);
+        RunDue(offChecks, now, whenActive: false);
         anim?.SetBool("isActive", isActive);
-        if (isActive) Invoke(() => SetVolume(whenActive: true), SwitchOnDelay);
-        else Invoke(() => SetVolume(whenActive: false), SwitchOffDelay);
+        if (isActive) onChecks.Enqueue(now + SwitchOnDelay);
+        else offChecks.Enqueue(now + SwitchOffDelay);
     }
 
-    private void SetVolume(bool whenActive)
+    private void RunDue(Queue<double> checks, double now, bool whenActive)
     {
-        if (sphere.Exists() && isActive == whenActive) sphere.Enabled = whenActive;
+        while (checks.Count > 0 && checks.Peek() <= now)
+        {
+            checks.Dequeue();
+            if (sphere.Exists() && isActive == whenActive) sphere.Enabled = whenActive;
+        }
     }
 }

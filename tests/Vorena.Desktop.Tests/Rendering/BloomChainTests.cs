@@ -20,6 +20,22 @@ public sealed class BloomChainTests
         Assert.Equal(expected, BloomChain.LevelSizes(width, height, iterations));
     }
 
+    public static TheoryData<int, int, int, (int, int)[]> DrawnChains => new()
+    {
+        { 1280, 720, 4, [(320, 180), (160, 90), (80, 45)] },
+        { 1280, 720, 2, [(320, 180)] },
+        { 1280, 720, 1, [(640, 360)] },
+        { 64, 6, 8, [(32, 3)] },
+        { 64, 3, 4, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DrawnChains))]
+    public void TheHalfSizeImageIsLeftOutUnlessItIsTheOnlyOne(int width, int height, int iterations, (int, int)[] expected)
+    {
+        Assert.Equal(expected, BloomChain.DrawnSizes(width, height, iterations));
+    }
+
     [Fact]
     public void TheChainNeverHoldsMoreThanSixteenImages()
     {

@@ -39,18 +39,12 @@ public sealed class LittleGirlTests : IDisposable
         marker = world.CreateObject("GirlTarget").Transform;
         waypoint = world.CreateObject("Waypoint").Transform;
 
-        var rigObject = world.CreateObject("LittleGirlRig");
-        rigObject.SetActive(false);
-        rigObject.AddComponent<PathAgent>().speed = 3f;
-        var follower = rigObject.AddComponent<DestinationFollower>();
-        follower.target = marker;
-        rig = rigObject.AddComponent<AILittleGirl>();
-        rig.followTarget = marker;
-        rig.waypointTarget = waypoint;
-        var modelObject = world.CreateObject("LittleGirl", rigObject.Transform);
-        modelObject.AddComponent<Animator>().controller = controller;
-        model = modelObject.AddComponent<LittleGirl>();
-        rigObject.SetActive(true);
+        (rig, var modelObject) = LittleGirlRig.Build(world, marker, waypoint, dressed =>
+        {
+            dressed.AddComponent<Animator>().controller = controller;
+            dressed.AddComponent<LittleGirl>();
+        });
+        model = modelObject.GetComponent<LittleGirl>()!;
         Step();
     }
 

@@ -9,9 +9,11 @@ namespace Vorena.Game.Content.Figures;
 /// to the figure's right hand unless the character names another place. A model without a character (her mirror
 /// image) wears <see cref="costume"/>.
 /// </summary>
-public sealed class CostumeFigure : Behaviour
+public sealed class CostumeFigure : Behaviour, IPosableFigure
 {
     public Character.CharacterType costume;
+
+    public PoseBook Poses => PoseRecipes.Book;
 
     protected override void OnCreated()
     {

@@ -7,8 +7,9 @@ namespace Vorena.Game.Content.Figures;
 
 /// <summary>
 /// Puts a posable figure under an object: the joint objects of <see cref="FigureJoints"/>, each drawing its part
-/// of the look, and a soft contact shadow on the floor. The parts' meshes go into the world's mesh library once
-/// per look, so every figure in that costume shares them.
+/// of the look, and a soft contact shadow on the floor. The body joint is scaled to the look's height, so every
+/// joint below it keeps the places of a 1 m figure. The parts' meshes go into the world's mesh library once per
+/// look, so every figure in that costume shares them.
 /// </summary>
 public static class FigureBuilder
 {
@@ -37,6 +38,7 @@ public static class FigureBuilder
         var parts = PartsFor(world.Meshes, look, meshPrefix);
 
         var bodyJoint = AddJoint(owner.Transform, FigureJoints.Body, Vector3.Zero, null);
+        bodyJoint.LocalScale = new Vector3(look.Height);
         var hips = AddJoint(bodyJoint, FigureJoints.Hips, FigureJoints.HipsOnBody, parts.Torso);
         AddJoint(hips, FigureJoints.Head, FigureJoints.HeadOnHips, parts.Head);
         AddJoint(hips, FigureJoints.LeftArm, FigureJoints.ShoulderOnHips(-1f), parts.LeftArm);
@@ -46,7 +48,9 @@ public static class FigureBuilder
         AddJoint(bodyJoint, FigureJoints.RightLeg, FigureJoints.HipJointOnBody(1f), parts.RightLeg);
 
         if (!world.Meshes.Contains(ShadowMesh)) world.Meshes.Add(ShadowMesh, ShadowBlobMesh.Build(radius: 0.3f));
-        var blob = world.CreateObject(ShadowName, owner.Transform);
+        // A prefab may place the shadow object itself, so that its scripts can name it.
+        var blob = owner.Transform.Find(ShadowName)?.Object ?? world.CreateObject(ShadowName, owner.Transform);
+        blob.Transform.LocalScale = new Vector3(look.Height, 1f, look.Height);
         MeshRenderer.AddTo(blob, ShadowMesh, shadow);
         return rightArm.Find(FigureJoints.RightHand)!;
     }

@@ -40,10 +40,11 @@ internal sealed class FigureJointSet
         return new FigureJointSet(body, hips, head, leftArm, rightArm, leftLeg, rightLeg);
     }
 
-    // Positive pitch tips a joint forward (a hanging limb swings back), positive roll tips it towards −x.
+    // Positive pitch tips a joint forward (a hanging limb swings back), positive roll tips it towards −x. Lift is
+    // in figure heights, as every other length of a pose is below the scaled body joint.
     public void Apply(in FigurePose pose)
     {
-        body.LocalPosition = new Vector3(0f, pose.Lift, 0f);
+        body.LocalPosition = new Vector3(0f, pose.Lift * body.LocalScale.Y, 0f);
         body.LocalRotation = Euler(0f, pose.Spin, 0f);
         hips.LocalPosition = FigureJoints.HipsOnBody - new Vector3(0f, pose.Drop, 0f);
         hips.LocalRotation = Euler(pose.Lean, pose.Twist, -pose.Sway);

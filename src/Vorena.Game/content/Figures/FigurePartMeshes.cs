@@ -4,9 +4,10 @@ using Vorena.Engine.Rendering;
 namespace Vorena.Game.Content.Figures;
 
 /// <summary>
-/// The pieces of a posable girl about 1 m tall, each built around its own joint so that turning the joint's
-/// object bends the figure there: a bell dress with a bodice, a big head with hair and headwear, sleeved arms and
-/// legs with shoes. Proportions follow the stand-in figure, so both read alike from the three-quarter view.
+/// The pieces of a posable girl 1 m tall, each built around its own joint so that turning the joint's object bends
+/// the figure there: a bell dress with a bodice, a big head with hair and headwear, sleeved arms and legs with
+/// shoes. Proportions follow the stand-in figure, so both read alike from the three-quarter view; the figure's
+/// height scales the whole, its head scale the head alone.
 /// </summary>
 public sealed class FigurePartMeshes
 {
@@ -67,13 +68,12 @@ public sealed class FigurePartMeshes
     private static MeshData BuildHead(FigureLook look, string name)
     {
         var palette = look.Palette;
-        var builder = new MeshBuilder($"{name}.Head");
+        // Scaled about the neck, so a bigger head still sits on the shoulders.
+        var builder = new MeshBuilder($"{name}.Head") { Placement = Matrix4x4.CreateScale(look.HeadScale) };
         builder.AddEllipsoid(new Vector3(0f, 0.14f, 0f), new Vector3(0.165f, 0.155f, 0.16f), Round + 4, 14, palette.Skin);
         builder.AddEllipsoid(new Vector3(0f, 0.175f, -0.025f), new Vector3(0.178f, 0.158f, 0.172f), Round + 4, 14, palette.Hair);
         builder.AddEllipsoid(new Vector3(0f, 0.24f, 0.075f), new Vector3(0.15f, 0.06f, 0.095f), Round, 8, palette.Hair);
-
-        // Long hair falling down the back widens the head's outline from every side but the face.
-        builder.AddEllipsoid(new Vector3(0f, 0.05f, -0.09f), new Vector3(0.165f, 0.19f, 0.1f), Round, 10, palette.Hair);
+        AddHairstyle(builder, look);
         var blush = Color.Lerp(palette.Skin, new Color(1f, 0.55f, 0.6f), 0.45f);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
@@ -82,6 +82,26 @@ public sealed class FigurePartMeshes
         }
         AddHeadwear(builder, look);
         return builder.Build();
+    }
+
+    private static void AddHairstyle(MeshBuilder builder, FigureLook look)
+    {
+        var hair = look.Palette.Hair;
+        switch (look.Hairstyle)
+        {
+            case Hairstyle.Long:
+                builder.AddEllipsoid(new Vector3(0f, 0.05f, -0.09f), new Vector3(0.165f, 0.19f, 0.1f), Round, 10, hair);
+                break;
+            case Hairstyle.Pigtails:
+                builder.AddEllipsoid(new Vector3(0f, 0.1f, -0.07f), new Vector3(0.172f, 0.12f, 0.11f), Round, 10, hair);
+                foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+                {
+                    builder.AddEllipsoid(new Vector3(side * 0.185f, 0.17f, -0.045f), new Vector3(0.055f, 0.06f, 0.055f), 12, 8, hair);
+                    builder.AddEllipsoid(new Vector3(side * 0.215f, 0.06f, -0.05f), new Vector3(0.05f, 0.1f, 0.05f), 12, 8, hair);
+                    builder.AddEllipsoid(new Vector3(side * 0.2f, 0.14f, -0.045f), new Vector3(0.035f, 0.026f, 0.045f), 10, 6, look.Accent);
+                }
+                break;
+        }
     }
 
     private static void AddHeadwear(MeshBuilder builder, FigureLook look)

@@ -3,7 +3,8 @@ namespace Vorena.Game.Content.Figures;
 /// <summary>
 /// Joint settings of a figure, angles in degrees. Lift and Spin move the whole figure; Drop lowers the torso
 /// onto bent legs; Lean tips the torso forward, Sway sideways (towards her right) and Twist turns it. Arms and
-/// legs swing forward with positive values; an arm's Out raises it away from the body.
+/// legs swing forward with positive values; an arm's Out raises it away from the body. Lengths are those of a
+/// figure 1 m tall and scale with the figure.
 /// </summary>
 public readonly record struct FigurePose
 {
@@ -40,10 +41,11 @@ public readonly record struct FigurePose
     /// <summary>Arms hanging just clear of the dress.</summary>
     public static FigurePose Rest { get; } = new() { LeftArmOut = 10f, RightArmOut = 10f };
 
+    /// <summary>Mixes two poses; Spin goes the shorter way round, so a pose whole turns on blends without unwinding.</summary>
     public static FigurePose Lerp(FigurePose from, FigurePose to, float t) => new()
     {
         Lift = Mix(from.Lift, to.Lift, t),
-        Spin = Mix(from.Spin, to.Spin, t),
+        Spin = from.Spin + ShortestTurn(from.Spin, to.Spin) * t,
         Drop = Mix(from.Drop, to.Drop, t),
         Lean = Mix(from.Lean, to.Lean, t),
         Sway = Mix(from.Sway, to.Sway, t),
@@ -64,4 +66,11 @@ public readonly record struct FigurePose
         this with { LeftArmForward = forward, LeftArmOut = outward, RightArmForward = forward, RightArmOut = outward };
 
     private static float Mix(float a, float b, float t) => a + (b - a) * t;
+
+    private static float ShortestTurn(float from, float to)
+    {
+        var turn = (to - from) % 360f;
+        if (turn > 180f) return turn - 360f;
+        return turn < -180f ? turn + 360f : turn;
+    }
 }

@@ -5,9 +5,11 @@ using Vorena.Engine.Animation;
 namespace Vorena.Game.Content.Figures;
 
 /// <summary>
-/// Poses the figure under its object from the animator beside it: the current state names a pose recipe, looping
-/// states run on the seconds spent in them and one-off gestures on their share of the clip. A change of state
-/// blends from the last pose shown, so nothing snaps. Runs after the animators, in the late update.
+/// Poses the figure under its object from the animator beside it: the current state names a recipe in the poses
+/// of whoever the figure is (the <see cref="IPosableFigure"/> that built it), looping states run on the seconds
+/// spent in them and one-off gestures on their share of the clip. A change of state blends from the last pose
+/// shown, so nothing snaps. A character who carries items holds both arms out over any state while "isHoldingItem"
+/// holds. Runs after the animators, in the late update.
 /// </summary>
 public sealed class FigurePoser : Behaviour
 {
@@ -18,6 +20,7 @@ public sealed class FigurePoser : Behaviour
 
     private Animator? animator;
     private FigureJointSet? joints;
+    private PoseBook poses = PoseRecipes.Book;
     private string stateName = "";
     private float stateSeconds;
     private FigurePose shown = FigurePose.Rest;
@@ -30,6 +33,7 @@ public sealed class FigurePoser : Behaviour
     {
         animator = GetComponent<Animator>();
         joints = FigureJointSet.Find(Transform);
+        if (GetComponent<IPosableFigure>() is { } figure) poses = figure.Poses;
     }
 
     protected override void OnLateUpdate()
@@ -47,8 +51,8 @@ public sealed class FigurePoser : Behaviour
             stateSeconds += World.Time.DeltaTime;
         }
 
-        var target = PoseRecipes.Pose(stateName, stateSeconds, ShareOfClip());
-        if (animator.GetBool(HoldingItemParameter)) target = PoseRecipes.Carrying(target);
+        var target = poses.Pose(stateName, stateSeconds, ShareOfClip());
+        if (poses.Carrying is { } carrying && animator.GetBool(HoldingItemParameter)) target = carrying(target);
         var blend = blendSeconds > 0f ? Math.Clamp(stateSeconds / blendSeconds, 0f, 1f) : 1f;
         shown = FigurePose.Lerp(blendFrom, target, blend);
         joints.Apply(shown);

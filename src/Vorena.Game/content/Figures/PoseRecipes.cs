@@ -1,24 +1,16 @@
+using static Vorena.Game.Content.Figures.PoseMotions;
+
 namespace Vorena.Game.Content.Figures;
 
-/// <summary>
-/// Vorena's poses, one recipe per animator state. Looping states are functions of the seconds spent in them;
-/// gestures of their share of the clip, easing in and out of the rest pose so that they join up with whatever
-/// comes before and after. A state without a recipe stands at rest.
-/// </summary>
+/// <summary>Vorena's poses, one recipe per state of her animator, in every costume.</summary>
 public static class PoseRecipes
 {
-    private delegate FigurePose Recipe(float seconds, float share);
-
-    private static readonly Dictionary<string, Recipe> recipes = new(StringComparer.Ordinal)
+    public static PoseBook Book { get; } = new(new Dictionary<string, PoseBook.Recipe>
     {
         ["Idle"] = (t, _) => Idle(t),
         ["IdleB"] = (t, _) => LookAround(t),
         ["Walk"] = (t, _) => Stride(t, period: 0.62f, legSwing: 28f, armSwing: 24f, lean: 4f, bob: 0.025f),
-        ["Run"] = (t, _) => Stride(t, period: 0.4f, legSwing: 42f, armSwing: 40f, lean: 11f, bob: 0.045f) with
-        {
-            LeftArmOut = 16f,
-            RightArmOut = 16f,
-        },
+        ["Run"] = (t, _) => Stride(t, period: 0.4f, legSwing: 42f, armSwing: 40f, lean: 11f, bob: 0.045f, armsOut: 16f),
         ["Kneel"] = (t, _) => Kneel(t),
         ["ReadyToPushOrPull"] = (t, _) => Brace(t, lean: 9f),
         ["Push"] = (t, _) => Heave(t, lean: 20f, reach: 82f),
@@ -32,8 +24,8 @@ public static class PoseRecipes
         ["RotateMirrorToRight"] = (_, s) => Gesture(s, Turning(s, 1f)),
         ["PullLeverToLeft"] = (_, s) => Gesture(s, Lever(s, -1f)),
         ["PullLeverToRight"] = (_, s) => Gesture(s, Lever(s, 1f)),
-        ["JumpUp"] = (_, s) => Jump(s, rising: true),
-        ["JumpDown"] = (_, s) => Jump(s, rising: false),
+        ["JumpUp"] = (_, s) => Jump(s, rising: true, armSwing: 50f),
+        ["JumpDown"] = (_, s) => Jump(s, rising: false, armSwing: 50f),
         ["PickupItem"] = (_, s) => Gesture(s, FigurePose.Rest with { Drop = 0.08f, Lean = 32f, HeadNod = 20f, RightArmForward = 55f, LeftArmForward = 20f }),
         ["CoverFace"] = (t, s) => Gesture(s, FigurePose.Rest.WithArms(150f, 18f) with { HeadNod = 22f, Lean = 6f, Sway = Wave(t, 0.5f) * 3f }),
         ["GiveItem"] = (_, s) => Gesture(s, FigurePose.Rest.WithArms(72f, 6f) with { Lean = 10f, HeadNod = 8f }),
@@ -45,15 +37,10 @@ public static class PoseRecipes
         ["AfterTouchDollStand"] = (t, s) => Gesture(s, FigurePose.Rest.WithArms(8f, 40f) with { HeadNod = 26f, Twist = Wave(t, 1.6f) * 25f, Sway = Wave(t, 1.6f) * 4f }),
         ["Vorena_TimeMachine_PickUp_Idle"] = (t, _) => Carrying(Idle(t)),
         ["Vorena_MadHatter_Magic_Idle"] = (t, _) => Casting(t),
-    };
+    }, Carrying);
 
     /// <summary>The names of the states with a recipe of their own.</summary>
-    public static IEnumerable<string> States => recipes.Keys;
-
-    /// <param name="seconds">Time spent in the state.</param>
-    /// <param name="share">How much of a one-off clip has played, 0 to 1.</param>
-    public static FigurePose Pose(string state, float seconds, float share) =>
-        recipes.TryGetValue(state, out var recipe) ? recipe(seconds, share) : FigurePose.Rest;
+    public static IEnumerable<string> States => Book.States;
 
     /// <summary>The same pose with both arms held out in front, as when carrying an item.</summary>
     public static FigurePose Carrying(FigurePose pose) => pose with
@@ -83,23 +70,6 @@ public static class PoseRecipes
         Lean = Wave(t, 1.5f) * 3f,
     };
 
-    private static FigurePose Stride(float t, float period, float legSwing, float armSwing, float lean, float bob)
-    {
-        var swing = Wave(t, period);
-        return FigurePose.Rest with
-        {
-            Lift = MathF.Abs(Wave(t, period, 0.25f)) * bob,
-            Lean = lean,
-            Twist = swing * 5f,
-            Sway = swing * 1.5f,
-            HeadTurn = -swing * 3f,
-            LeftLegForward = swing * legSwing,
-            RightLegForward = -swing * legSwing,
-            LeftArmForward = -swing * armSwing,
-            RightArmForward = swing * armSwing,
-        };
-    }
-
     private static FigurePose Kneel(float t) => FigurePose.Rest with
     {
         Lift = -0.1f,
@@ -111,28 +81,6 @@ public static class PoseRecipes
         LeftArmForward = 30f,
         RightArmForward = 34f,
     };
-
-    private static FigurePose Brace(float t, float lean) => FigurePose.Rest.WithArms(76f, 8f) with
-    {
-        Lean = lean,
-        Drop = 0.03f + (Wave(t, 1.4f) + 1f) * 0.004f,
-        LeftLegForward = 14f,
-        RightLegForward = -10f,
-    };
-
-    // Short heavy steps: a push leans into the group, a pull leans away from it.
-    private static FigurePose Heave(float t, float lean, float reach)
-    {
-        var step = Wave(t, 0.9f);
-        return FigurePose.Rest.WithArms(reach + step * 4f, 10f) with
-        {
-            Lean = lean,
-            Drop = 0.04f,
-            Lift = MathF.Abs(step) * 0.012f,
-            LeftLegForward = step * 18f * MathF.Sign(lean),
-            RightLegForward = -step * 18f * MathF.Sign(lean),
-        };
-    }
 
     private static FigurePose Casting(float t) => FigurePose.Rest with
     {
@@ -167,25 +115,9 @@ public static class PoseRecipes
         };
     }
 
-    // Crouch, spring, land softly; up and down jumps differ in where the height is gained.
-    private static FigurePose Jump(float s, bool rising)
-    {
-        var crouch = Bump(s, 0f, 0.25f) + Bump(s, 0.75f, 1f);
-        var air = Bump(s, 0.2f, 0.8f);
-        return FigurePose.Rest.WithArms(air * 50f - crouch * 20f, 20f + air * 30f) with
-        {
-            Drop = crouch * 0.07f,
-            Lean = crouch * 14f,
-            Lift = air * (rising ? 0.35f : 0.2f),
-            LeftLegForward = air * 24f,
-            RightLegForward = -air * 12f,
-            HeadNod = crouch * 10f - air * 8f,
-        };
-    }
-
+    // The spin stays outside the gesture's easing: two whole turns end facing forward, unwound they would spin back.
     private static FigurePose Dance(float t, float s) => Gesture(s, FigurePose.Rest with
     {
-        Spin = Sweep(s, 0f, 720f),
         Lift = MathF.Abs(Wave(t, 0.5f)) * 0.05f,
         Sway = Wave(t, 1f) * 8f,
         HeadTilt = Wave(t, 1f) * 10f,
@@ -194,25 +126,5 @@ public static class PoseRecipes
         LeftArmForward = 20f,
         RightArmForward = 20f,
         LeftLegForward = Wave(t, 0.5f) * 15f,
-    });
-
-    /// <summary>Eases from rest into the pose over the first fifth of the clip and back over the last fifth.</summary>
-    private static FigurePose Gesture(float share, FigurePose pose)
-    {
-        var weight = Smooth(Math.Clamp(share / 0.2f, 0f, 1f)) * Smooth(Math.Clamp((1f - share) / 0.2f, 0f, 1f));
-        return FigurePose.Lerp(FigurePose.Rest, pose, weight);
-    }
-
-    private static float Wave(float t, float period, float phase = 0f) => MathF.Sin((t / period + phase) * MathF.Tau);
-
-    private static float Sweep(float share, float from, float to) => from + (to - from) * Smooth(share);
-
-    // 0 outside [start, end], rising smoothly to 1 in the middle.
-    private static float Bump(float share, float start, float end)
-    {
-        if (share <= start || share >= end) return 0f;
-        return MathF.Sin((share - start) / (end - start) * MathF.PI);
-    }
-
-    private static float Smooth(float x) => x * x * (3f - 2f * x);
+    }) with { Spin = Sweep(s, 0f, 720f) };
 }

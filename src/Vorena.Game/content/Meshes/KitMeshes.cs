@@ -14,7 +14,6 @@ public static class KitMeshes
     public const string FloorDot = "FloorDot";
     public const string ReachMarker = "ReachMarker";
     public const string Heroine = "Heroine";
-    public const string LittleGirl = "LittleGirl";
     public const string FloorButtonPlinth = "FloorButtonPlinth";
     public const string FloorButtonCap = "FloorButtonCap";
     public const string LeverHousing = "LeverHousing";
@@ -67,7 +66,6 @@ public static class KitMeshes
         library.Add(FloorDot, FloorDotMesh.Build(palette));
         library.Add(ReachMarker, ReachMarkerMesh.Build(palette));
         library.Add(Heroine, FigureMesh.Build(FigurePalette.Heroine));
-        library.Add(LittleGirl, FigureMesh.Build(FigurePalette.LittleGirl, scale: 0.8f));
         library.Add(FloorButtonPlinth, FloorButtonMesh.BuildPlinth());
         library.Add(FloorButtonCap, FloorButtonMesh.BuildCap());
         library.Add(LeverHousing, LeverMesh.BuildHousing());

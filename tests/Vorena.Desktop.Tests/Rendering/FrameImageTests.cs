@@ -1,0 +1,79 @@
+using Raylib_cs;
+using Vorena.Desktop.Rendering;
+using Vorena.Desktop.Tests.Window;
+
+namespace Vorena.Desktop.Tests.Rendering;
+
+/// <summary>The frame as the real host draws it under a display: its screenshot and its benchmark figures.</summary>
+public sealed class FrameImageTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), $"vorena-frame-{Guid.NewGuid():N}");
+
+    public FrameImageTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private HostRun Shoot(string scene, int frames, string path) =>
+        HostProcess.Run(withDisplay: true, "--mute", "--save-dir", Path.Combine(folder, "save"), "--scene", scene, "--size", "320x180", "--screenshot", path, "--frames", frames.ToString());
+
+    /// <summary>The menu's title banner is translucent UI; the window shows it opaque, and so must the file.</summary>
+    [DisplayFact]
+    public void AScreenshotIsOpaqueUnderTranslucentUi()
+    {
+        var path = Path.Combine(folder, "menu.png");
+
+        var run = Shoot("MenuScene", 60, path);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var (_, _, colors) = Pixels(path);
+        Assert.All(colors, color => Assert.Equal(255, color.A));
+    }
+
+    /// <summary>The sky fades lighter towards the floor, so a frame turned upside down on its way out shows.</summary>
+    [DisplayFact]
+    public void AScreenshotIsUprightWithTheHazeAtTheBottom()
+    {
+        var path = Path.Combine(folder, "room.png");
+
+        var run = Shoot("SandboxRoom", 3, path);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var (width, height, colors) = Pixels(path);
+        double Brightness(int row) => Enumerable.Range(0, width).Average(x => colors[row * width + x].R + colors[row * width + x].G + colors[row * width + x].B);
+        var top = Enumerable.Range(0, 10).Average(Brightness);
+        var bottom = Enumerable.Range(height - 10, 10).Average(Brightness);
+        Assert.True(bottom > top + 15, $"the bottom rows ({bottom:0}) are not lighter than the top ones ({top:0})");
+    }
+
+    [DisplayFact]
+    public void ABenchmarkShowsWhereTheFrameGoes()
+    {
+        var run = HostProcess.Run(withDisplay: true, "--mute", "--save-dir", Path.Combine(folder, "save"), "--scene", "SandboxRoom", "--size", "320x180", "--bench", "5");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("bench: SandboxRoom, game, processor time ", run.Output);
+        var breakdown = run.Output.Split('\n').Single(line => line.Contains("per pass", StringComparison.Ordinal));
+        foreach (var pass in (string[])[PassProfiler.Backdrop, PassProfiler.Scene, PassProfiler.Bloom, PassProfiler.Apply, PassProfiler.Ui, PassProfiler.Present])
+            Assert.Contains($" {pass} ", breakdown);
+        Assert.Contains("mesh draws", breakdown);
+    }
+
+    private static (int Width, int Height, Color[] Colors) Pixels(string path)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var colors = new Color[image.Width * image.Height];
+            for (var y = 0; y < image.Height; y++)
+            {
+                for (var x = 0; x < image.Width; x++) colors[y * image.Width + x] = Raylib.GetImageColor(image, x, y);
+            }
+            return (image.Width, image.Height, colors);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

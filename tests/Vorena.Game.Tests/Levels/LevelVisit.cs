@@ -36,8 +36,7 @@ internal sealed class LevelVisit : IDisposable
 
     public Vector2 Centre => new(Harness.World.Screen.Width / 2f, Harness.World.Screen.Height / 2f);
 
-    public T Get<T>(string objectName) where T : class =>
-        Harness.Find(objectName).GetComponent<T>() ?? throw new InvalidOperationException($"'{objectName}' has no {typeof(T).Name}.");
+    public T Get<T>(string objectName) where T : class => Harness.Get<T>(objectName);
 
     /// <summary>Taps the chapter title away and waits until the zoom to the play view has handed the camera back.</summary>
     public void TapTitleAway()

@@ -27,8 +27,7 @@ internal sealed class CompanionsRoom : IDisposable
 
     public bool TapsEnabled => RaycastManager.instance!.enableRaycastEvent;
 
-    public T Get<T>(string objectName) where T : class =>
-        Harness.Find(objectName).GetComponent<T>() ?? throw new InvalidOperationException($"'{objectName}' has no {typeof(T).Name}.");
+    public T Get<T>(string objectName) where T : class => Harness.Get<T>(objectName);
 
     /// <summary>
     /// Taps the floor tile at <paramref name="tile"/> and waits until she stands on it. A tile partly hidden on

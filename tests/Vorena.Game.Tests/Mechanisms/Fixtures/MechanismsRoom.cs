@@ -21,8 +21,7 @@ internal sealed class MechanismsRoom : IDisposable
 
     public Character Figure => Character.instance!;
 
-    public T Get<T>(string objectName) where T : class =>
-        Harness.Find(objectName).GetComponent<T>() ?? throw new InvalidOperationException($"'{objectName}' has no {typeof(T).Name}.");
+    public T Get<T>(string objectName) where T : class => Harness.Get<T>(objectName);
 
     /// <summary>Taps the floor tile at <paramref name="tile"/> and waits until she stands on it.</summary>
     public void WalkTo(Vector3 tile) => Harness.WalkVorenaTo(tile);

@@ -26,9 +26,7 @@ public class FreshQueryBenchmark
     public void Setup()
     {
         world = new World(new ManualClock());
-        List<OrientedBox> boxes = TileField.Build(ColliderCount);
-        foreach (OrientedBox box in boxes)
-            TileField.PlaceBox(world, "Tile", box.Center, Vector3.One);
+        TileField.PlaceTiles(world, ColliderCount);
         marker = world.CreateObject("Marker").Transform;
         movedTile = world.FindComponent<BoxCollider>()!.Transform;
         world.Step(0.02f);

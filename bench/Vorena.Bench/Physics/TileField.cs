@@ -30,6 +30,13 @@ internal static class TileField
         return boxes;
     }
 
+    /// <summary>Places the field's <paramref name="count"/> tiles in the world, one object with a box collider each.</summary>
+    public static void PlaceTiles(World world, int count)
+    {
+        foreach (OrientedBox box in Build(count))
+            PlaceBox(world, "Tile", box.Center, Vector3.One);
+    }
+
     /// <summary>A new object at <paramref name="position"/> with a box collider of <paramref name="size"/>.</summary>
     public static BoxCollider PlaceBox(World world, string name, Vector3 position, Vector3 size)
     {

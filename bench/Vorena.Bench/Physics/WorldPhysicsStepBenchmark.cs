@@ -26,9 +26,7 @@ public class WorldPhysicsStepBenchmark
     public void Setup()
     {
         world = new World(new ManualClock());
-        List<OrientedBox> boxes = TileField.Build(ColliderCount - TriggerCount - WalkerCount);
-        foreach (OrientedBox box in boxes)
-            TileField.PlaceBox(world, "Tile", box.Center, Vector3.One);
+        TileField.PlaceTiles(world, ColliderCount - TriggerCount - WalkerCount);
         for (int i = 0; i < TriggerCount; i++)
         {
             BoxCollider volume = TileField.PlaceBox(world, "Volume", TileField.TileCentre(i * 29) + new Vector3(0f, 0.5f, 0f), Vector3.One);

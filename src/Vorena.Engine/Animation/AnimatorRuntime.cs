@@ -40,8 +40,6 @@ public sealed class AnimatorRuntime
         Enter(controller.DefaultState, 0f);
     }
 
-    public AnimatorController Controller => controller;
-
     public string CurrentStateName => state.Name;
 
     public string? PreviousStateName { get; private set; }

@@ -83,11 +83,6 @@ public sealed class AudioMixer
         }
     }
 
-    public bool GetLoop(VoiceId id)
-    {
-        lock (stateLock) return Find(id)?.loop ?? false;
-    }
-
     public void SetLoop(VoiceId id, bool loop)
     {
         lock (stateLock)

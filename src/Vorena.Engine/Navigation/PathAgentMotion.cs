@@ -52,8 +52,6 @@ public sealed class PathAgentMotion
         }
     }
 
-    public IReadOnlyList<Vector3> Waypoints => waypoints;
-
     /// <summary>The waypoint being walked towards; equal to the waypoint count once the walk is over.</summary>
     public int WaypointIndex { get; private set; }
 

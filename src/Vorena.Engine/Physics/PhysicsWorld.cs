@@ -58,11 +58,6 @@ public sealed class PhysicsWorld
         int layerMask = ~0, QueryTriggers triggers = QueryTriggers.Collide) =>
         Overlap(new OrientedBox(center, halfExtents, rotation), results, layerMask, triggers);
 
-    /// <summary>Like <see cref="OverlapBox"/> for a sphere; a radius of 0 probes a point.</summary>
-    public void OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = ~0,
-        QueryTriggers triggers = QueryTriggers.Collide) =>
-        Overlap(new Sphere(center, radius), results, layerMask, triggers);
-
     internal void Register(Collider collider) => colliders.Register(collider);
 
     internal void OnSwitched(Collider collider) => colliders.OnSwitched(collider);

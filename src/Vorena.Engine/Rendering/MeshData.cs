@@ -49,8 +49,6 @@ public sealed class MeshData
 
     public MeshBounds Bounds => bounds ??= MeshBounds.Enclosing(Positions);
 
-    public int TriangleIndexCount => subMeshes.Sum(triangles => triangles.Length);
-
     public ReadOnlySpan<int> GetTriangles(int subMesh) => subMeshes[subMesh];
 
     public void MarkChanged()

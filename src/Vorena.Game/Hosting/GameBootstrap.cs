@@ -40,9 +40,6 @@ public sealed class GameBootstrap : IDisposable
 
     public string FirstScene { get; set; } = DefaultFirstScene;
 
-    /// <summary>The wall clock of the world; none makes it follow the stepped time, which repeats exactly.</summary>
-    public IClock? Clock { get; set; }
-
     public World? World { get; private set; }
 
     /// <summary>Raised with the new world once its layers and scene source are set, before the start-up hooks.</summary>
@@ -58,7 +55,7 @@ public sealed class GameBootstrap : IDisposable
             attachedSinks.Add(sink);
         }
         Resources.Configure(Content.Root, Content.Assets);
-        var world = new World(Clock);
+        var world = new World();
         Content.Project.ApplyTo(world.Layers);
         KitAssets.AddMeshes(world);
         world.SceneSource = new YamlSceneSource(Content);

@@ -146,6 +146,10 @@ public sealed class GameHarness : IDisposable
         World.FindObjectByName(name)
         ?? throw new InvalidOperationException($"No active object named '{name}' in scene '{World.ActiveScene.Name}'.");
 
+    /// <summary>The component on the active object of that name; a missing one fails with both names.</summary>
+    public T Get<T>(string objectName) where T : class =>
+        Find(objectName).GetComponent<T>() ?? throw new InvalidOperationException($"'{objectName}' has no {typeof(T).Name}.");
+
     public void Dispose()
     {
         Bootstrap.Dispose();

@@ -152,11 +152,7 @@ public sealed class AIController : Behaviour
     protected override void OnUpdate()
     {
         PublishScreenPlace();
-        if (isRotate && rotationTarget.Exists() && SmoothTurn.Step(Transform, rotationTarget.Position, World.Time.DeltaTime))
-        {
-            rotationTarget = null;
-            isRotate = false;
-        }
+        SmoothTurn.Continue(Transform, ref isRotate, ref rotationTarget, World.Time.DeltaTime);
         if (path.Exists()) path.canMove = !isStop;
     }
 

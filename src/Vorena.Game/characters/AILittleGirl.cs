@@ -74,10 +74,6 @@ public sealed class AILittleGirl : Behaviour
             timer = 0f;
             anim?.SetBool("isRunning", false);
         }
-        if (isRotate && rotationTarget.Exists() && SmoothTurn.Step(Transform, rotationTarget.Position, World.Time.DeltaTime))
-        {
-            rotationTarget = null;
-            isRotate = false;
-        }
+        SmoothTurn.Continue(Transform, ref isRotate, ref rotationTarget, World.Time.DeltaTime);
     }
 }

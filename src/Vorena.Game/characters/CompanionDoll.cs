@@ -45,13 +45,7 @@ public abstract class CompanionDoll : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!isRotate) return;
-        // A target destroyed mid-turn ends the turn rather than leaving it running for ever.
-        if (!rotationTarget.Exists() || SmoothTurn.Step(Transform, rotationTarget.Position, World.Time.DeltaTime))
-        {
-            rotationTarget = null;
-            isRotate = false;
-        }
+        SmoothTurn.Continue(Transform, ref isRotate, ref rotationTarget, World.Time.DeltaTime);
     }
 
     protected override void OnDestroyed() => unsub?.Invoke();

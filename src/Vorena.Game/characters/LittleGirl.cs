@@ -73,11 +73,7 @@ public sealed class LittleGirl : Behaviour
     {
         var parent = Transform.Parent;
         if (parent is not null && isStickToParent) Transform.Position = parent.Position;
-        if (isRotate && rotationTarget.Exists() && SmoothTurn.Step(Transform, rotationTarget.Position, World.Time.DeltaTime))
-        {
-            rotationTarget = null;
-            isRotate = false;
-        }
+        SmoothTurn.Continue(Transform, ref isRotate, ref rotationTarget, World.Time.DeltaTime);
     }
 
     // Unglued while the catch plays, so the gesture may carry her off the rig's spot; then she slides back.

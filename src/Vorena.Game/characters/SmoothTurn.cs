@@ -28,4 +28,17 @@ public static class SmoothTurn
         transform.Rotation = turned;
         return MathF.Abs(Quaternion.Dot(turned, goal)) > FinishedDot;
     }
+
+    /// <summary>
+    /// Carries a character's turn towards <paramref name="target"/> on by one frame while <paramref name="turning"/>
+    /// holds; once it faces the target, or the target is gone, the turn is over and both are cleared.
+    /// </summary>
+    public static void Continue(Transform transform, ref bool turning, ref Transform? target, float deltaTime)
+    {
+        if (!turning) return;
+        // A target destroyed mid-turn ends the turn rather than leaving it running for ever.
+        if (target.Exists() && !Step(transform, target.Position, deltaTime)) return;
+        target = null;
+        turning = false;
+    }
 }

@@ -17,6 +17,16 @@ public sealed class CharacterTests : IDisposable
 
     public void Dispose() => room.Dispose();
 
+    /// <summary>Sets her turning towards a mark placed at <paramref name="offset"/> from her start, two frames in.</summary>
+    private Transform StartTurningTowards(Vector3 offset)
+    {
+        var mark = room.Harness.World.CreateObject("Mark").Transform;
+        mark.Position = WalkRoom.Start + offset;
+        room.Rig.RotateCharacter(mark);
+        room.Harness.Step(2);
+        return mark;
+    }
+
     [Fact]
     public void TheWalkTurnsIntoARunOnTheFirstFrameBeyondNineTenthsOfASecond()
     {
@@ -138,17 +148,27 @@ public sealed class CharacterTests : IDisposable
     [Fact]
     public void TurningTowardsAnObjectEasesRoundAndEnds()
     {
-        var mark = room.Harness.World.CreateObject("Mark").Transform;
-        mark.Position = WalkRoom.Start + new Vector3(-3f, 2f, 0f);
-
-        room.Rig.RotateCharacter(mark);
-        room.Harness.Step(2);
+        StartTurningTowards(new Vector3(-3f, 2f, 0f));
         Assert.True(room.Rig.isRotate);
         Assert.InRange(room.Rig.Transform.EulerAngles.Y, 181f, 359f);
 
         Assert.True(room.Harness.Until(() => !room.Rig.isRotate, seconds: 2f));
         Assert.Null(room.Rig.rotationTarget);
         Assert.InRange(room.Rig.Transform.EulerAngles.Y, 268f, 272f);
+    }
+
+    [Fact]
+    public void ATurnTowardsAnObjectDestroyedMidwayEndsAndLeavesHerFacingHerWalk()
+    {
+        var mark = StartTurningTowards(new Vector3(-3f, 0f, 0f));
+        room.Harness.World.Destroy(mark.Object);
+        room.Harness.Step(2);
+
+        Assert.False(room.Rig.isRotate);
+        Assert.Null(room.Rig.rotationTarget);
+        room.TapTile(new Vector3(1f, 0f, -4f));
+        Assert.True(room.Harness.Until(() => room.Rig.Transform.EulerAngles.Y is > 178f and < 182f, seconds: 2f),
+            $"she faces {room.Rig.Transform.EulerAngles.Y}°");
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorena.Engine;
 using Vorena.Engine.Rendering;
+using Vorena.Game.Characters;
 using Vorena.Game.Tilemap;
 
 namespace Vorena.Game.Tests.Characters;
@@ -29,7 +30,7 @@ public sealed class TapToWalkTests : IDisposable
         }, seconds: 5f);
 
         Assert.True(arrived, $"still walking at {room.Position}");
-        Assert.True(WalkRoom.HorizontalDistance(tile, room.Position) < 0.2f, $"stopped at {room.Position}");
+        Assert.True(DestinationFollower.HorizontalDistance(tile, room.Position) < 0.2f, $"stopped at {room.Position}");
         Assert.DoesNotContain(cells, cell => cell.Z == -1 && cell.X is >= 2 and <= 5);
         Assert.Contains((1, -1), cells);
         Assert.Equal(["Walk", "Run", "Idle"], states);
@@ -112,11 +113,11 @@ public sealed class TapToWalkTests : IDisposable
         var closestToFirst = float.MaxValue;
         var arrived = room.Harness.Until(() =>
         {
-            closestToFirst = MathF.Min(closestToFirst, WalkRoom.HorizontalDistance(first, room.Position));
+            closestToFirst = MathF.Min(closestToFirst, DestinationFollower.HorizontalDistance(first, room.Position));
             return !room.Character.isMoving;
         }, seconds: 5f);
         Assert.True(arrived);
-        Assert.True(WalkRoom.HorizontalDistance(second, room.Position) < 0.2f, $"stopped at {room.Position}");
+        Assert.True(DestinationFollower.HorizontalDistance(second, room.Position) < 0.2f, $"stopped at {room.Position}");
         Assert.True(closestToFirst > 1.5f, $"came within {closestToFirst} m of the first tile");
     }
 

@@ -52,9 +52,7 @@ internal sealed class WalkRoom : IDisposable
 
     /// <summary>Steps until she stands still within 0.2 m of <paramref name="point"/>; false if the time runs out.</summary>
     public bool UntilArrivedAt(Vector3 point, float seconds = 6f) =>
-        Harness.Until(() => !Character.isMoving && HorizontalDistance(Position, point) < 0.2f, seconds);
-
-    public static float HorizontalDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
+        Harness.UntilVorenaStandsAt(point, DestinationFollower.ArrivedDistance, seconds);
 
     public void Dispose() => Harness.Dispose();
 }

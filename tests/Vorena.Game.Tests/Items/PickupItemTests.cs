@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorena.Game.Characters;
+using Vorena.Game.Hosting;
 using Vorena.Game.Mechanisms;
 using Vorena.Game.Tests.Mechanisms.Fixtures;
 using Vorena.Game.Tilemap;
@@ -105,7 +106,7 @@ public sealed class PickupItemTests
 
         room.Harness.TapWorld(sheetTile + new Vector3(0f, 0.3f, 0f));
 
-        Assert.True(room.Harness.Until(() => room.HorizontalDistanceTo(sheetTile) < 0.01f && !room.Figure.isMoving, seconds: 3f),
+        Assert.True(room.Harness.UntilVorenaStandsAt(sheetTile, seconds: 3f),
             $"she stands at {room.Vorena.Transform.Position}");
         Assert.True(room.Figure.isHoldingMusicSheet);
     }

@@ -36,8 +36,7 @@ internal sealed class LevelVisit : IDisposable
 
     public Vector2 Centre => new(Harness.World.Screen.Width / 2f, Harness.World.Screen.Height / 2f);
 
-    public T Get<T>(string objectName) where T : class =>
-        Harness.Find(objectName).GetComponent<T>() ?? throw new InvalidOperationException($"'{objectName}' has no {typeof(T).Name}.");
+    public T Get<T>(string objectName) where T : class => Harness.Get<T>(objectName);
 
     /// <summary>Taps the chapter title away and waits until the zoom to the play view has handed the camera back.</summary>
     public void TapTitleAway()
@@ -56,18 +55,9 @@ internal sealed class LevelVisit : IDisposable
     }
 
     /// <summary>Taps the floor cell at <paramref name="tile"/> and waits until she stands still on it.</summary>
-    public void WalkTo(Vector3 tile, float seconds = 8f)
-    {
-        Harness.TapWorld(tile);
-        if (!Harness.Until(() => HorizontalDistanceTo(tile) < 0.02f && !Figure.isMoving, seconds))
-            throw new InvalidOperationException($"Vorena did not reach {tile}; she stands at {VorenaPosition}.");
-    }
+    public void WalkTo(Vector3 tile, float seconds = 8f) => Harness.WalkVorenaTo(tile, distance: 0.02f, seconds: seconds);
 
-    public float HorizontalDistanceTo(Vector3 point)
-    {
-        var offset = VorenaPosition - point;
-        return new Vector2(offset.X, offset.Z).Length();
-    }
+    public float HorizontalDistanceTo(Vector3 point) => Harness.VorenaDistanceTo(point);
 
     /// <summary>Holds long enough to grab the group she stands at, then drags towards the world direction; the finger stays down.</summary>
     public void GrabAndDrag(string direction)

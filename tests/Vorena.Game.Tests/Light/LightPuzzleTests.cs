@@ -118,8 +118,8 @@ public sealed class LightPuzzleTests : IDisposable
         Assert.False(RaycastManager.instance!.enableRaycastEvent, $"she stands at {room.VorenaPosition}");
         room.Harness.StepSeconds(2.3f);
 
-        Assert.True(LightRoom.Flat(room.VorenaPosition - new Vector3(8f, 0f, -5f)) < 0.05f);
-        Assert.True(LightRoom.Flat(AIController.instance!.followTarget!.Position - new Vector3(8f, 0f, -5f)) < 0.05f);
+        Assert.True(DestinationFollower.HorizontalDistance(room.VorenaPosition, new Vector3(8f, 0f, -5f)) < 0.05f);
+        Assert.True(DestinationFollower.HorizontalDistance(AIController.instance!.followTarget!.Position, new Vector3(8f, 0f, -5f)) < 0.05f);
         Assert.True(RaycastManager.instance.enableRaycastEvent);
         Assert.False(AIController.instance!.isStop);
         Assert.True(room.WalkTo(new Vector3(6f, 0f, -5f)));

@@ -42,7 +42,7 @@ internal sealed class LightRoom : IDisposable
     public bool WalkTo(Vector3 tile)
     {
         Harness.TapWorld(tile);
-        return Harness.Until(() => !Character.instance!.isMoving && Flat(VorenaPosition - tile) < 0.2f, 8f);
+        return Harness.UntilVorenaStandsAt(tile, DestinationFollower.ArrivedDistance);
     }
 
     /// <summary>Taps the frame of the walk-through mirror standing on <paramref name="tile"/>; the tap is taken in the frame after.</summary>
@@ -58,8 +58,6 @@ internal sealed class LightRoom : IDisposable
         Harness.TapElement(Panel.turnMirrorRightButton!.Object);
         Harness.Until(() => !mirror.isRotating, 2f);
     }
-
-    public static float Flat(Vector3 offset) => new Vector2(offset.X, offset.Z).Length();
 
     public void Dispose() => Harness.Dispose();
 }

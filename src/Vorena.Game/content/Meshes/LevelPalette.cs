@@ -20,11 +20,4 @@ public sealed record LevelPalette(
         Wall: Color.FromHex("#CFE3F2"), WallTrim: Color.FromHex("#8AA8C6"),
         Marker: Color.FromHex("#FFFBE0"), Dot: Color.FromHex("#FFFFFF"), Pointer: Color.FromHex("#FFB7A0"),
         Sky: Color.FromHex("#A9D2CF"));
-
-    public static LevelPalette Lilac { get; } = new(
-        TileTop: Color.FromHex("#ECE1F5"), TileSide: Color.FromHex("#A994C4"),
-        Crate: Color.FromHex("#F5C9C9"), CrateTrim: Color.FromHex("#B98A9A"),
-        Wall: Color.FromHex("#D6E4F5"), WallTrim: Color.FromHex("#8E9DC9"),
-        Marker: Color.FromHex("#FFF3FA"), Dot: Color.FromHex("#FFFFFF"), Pointer: Color.FromHex("#FFE08A"),
-        Sky: Color.FromHex("#4E4A78"));
 }

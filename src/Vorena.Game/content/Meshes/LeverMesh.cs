@@ -9,8 +9,6 @@ namespace Vorena.Game.Content.Meshes;
 /// </summary>
 public static class LeverMesh
 {
-    public const float PivotHeight = 0.16f;
-
     public static MeshData BuildHousing()
     {
         var builder = new MeshBuilder("LeverHousing");

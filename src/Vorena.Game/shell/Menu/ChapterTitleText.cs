@@ -30,8 +30,6 @@ public sealed class ChapterTitleText : Behaviour
 
     public UiText? nameText;
 
-    public static string NameOf(string chapter) => chapterNames.GetValueOrDefault(chapter, "");
-
     protected override void OnStart()
     {
         if (!chapterNames.TryGetValue(chapter, out var name))

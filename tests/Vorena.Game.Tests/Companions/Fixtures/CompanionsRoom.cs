@@ -27,19 +27,13 @@ internal sealed class CompanionsRoom : IDisposable
 
     public bool TapsEnabled => RaycastManager.instance!.enableRaycastEvent;
 
-    public T Get<T>(string objectName) where T : class =>
-        Harness.Find(objectName).GetComponent<T>() ?? throw new InvalidOperationException($"'{objectName}' has no {typeof(T).Name}.");
+    public T Get<T>(string objectName) where T : class => Harness.Get<T>(objectName);
 
     /// <summary>
     /// Taps the floor tile at <paramref name="tile"/> and waits until she stands on it. A tile partly hidden on
     /// the screen by a companion in front of it is tapped at <paramref name="tapAt"/>, a visible spot of it.
     /// </summary>
-    public void WalkTo(Vector3 tile, Vector3? tapAt = null)
-    {
-        Harness.TapWorld(tapAt ?? tile);
-        var arrived = Harness.Until(() => HorizontalDistanceTo(tile) < 0.01f && !Figure.isMoving, seconds: 8f);
-        if (!arrived) throw new InvalidOperationException($"Vorena did not reach {tile}; she stands at {Vorena.Transform.Position}.");
-    }
+    public void WalkTo(Vector3 tile, Vector3? tapAt = null) => Harness.WalkVorenaTo(tile, tapAt);
 
     /// <summary>Taps the body of the object named, as the player taps a companion or an item.</summary>
     public void TapOn(string objectName) => Harness.TapWorld(Harness.Find(objectName).Transform.Position + bodyHeight);
@@ -58,11 +52,7 @@ internal sealed class CompanionsRoom : IDisposable
         return model;
     }
 
-    public float HorizontalDistanceTo(Vector3 point)
-    {
-        var offset = Vorena.Transform.Position - point;
-        return new Vector2(offset.X, offset.Z).Length();
-    }
+    public float HorizontalDistanceTo(Vector3 point) => Harness.VorenaDistanceTo(point);
 
     public void Dispose() => Harness.Dispose();
 }

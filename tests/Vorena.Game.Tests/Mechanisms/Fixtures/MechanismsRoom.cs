@@ -21,22 +21,12 @@ internal sealed class MechanismsRoom : IDisposable
 
     public Character Figure => Character.instance!;
 
-    public T Get<T>(string objectName) where T : class =>
-        Harness.Find(objectName).GetComponent<T>() ?? throw new InvalidOperationException($"'{objectName}' has no {typeof(T).Name}.");
+    public T Get<T>(string objectName) where T : class => Harness.Get<T>(objectName);
 
     /// <summary>Taps the floor tile at <paramref name="tile"/> and waits until she stands on it.</summary>
-    public void WalkTo(Vector3 tile)
-    {
-        Harness.TapWorld(tile);
-        var arrived = Harness.Until(() => HorizontalDistanceTo(tile) < 0.01f && !Figure.isMoving, seconds: 8f);
-        if (!arrived) throw new InvalidOperationException($"Vorena did not reach {tile}; she stands at {Vorena.Transform.Position}.");
-    }
+    public void WalkTo(Vector3 tile) => Harness.WalkVorenaTo(tile);
 
-    public float HorizontalDistanceTo(Vector3 point)
-    {
-        var offset = Vorena.Transform.Position - point;
-        return new Vector2(offset.X, offset.Z).Length();
-    }
+    public float HorizontalDistanceTo(Vector3 point) => Harness.VorenaDistanceTo(point);
 
     public void Dispose() => Harness.Dispose();
 }

@@ -14,9 +14,6 @@ public static class PictureMesh
     public const float CanvasHeight = 2.6f;
     public const float FrameWidth = 0.26f;
 
-    /// <summary>The frame's outer size; the picture's collider covers it.</summary>
-    public static Vector2 OuterSize => new(CanvasWidth + FrameWidth * 2f, CanvasHeight + FrameWidth * 2f);
-
     private const int SkyBands = 8;
 
     public static MeshData Build(string name, PictureTheme theme, Action<Relief> motif)

@@ -11,9 +11,6 @@ namespace Vorena.Desktop.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    private const int CullFront = 0;
-    private const int CullBack = 1;
-
     private readonly ShaderProgram lit;
     private readonly RaylibMaterial litMaterial;
     private readonly MeshCache meshes = new();
@@ -88,16 +85,16 @@ public sealed class SceneRenderer : IDisposable
         var gpu = meshes.Get(call.Item.Mesh);
         lit.Set(Engine.Rendering.Material.ColorProperty, call.Material.Color.ToVector());
         lit.Set(Engine.Rendering.Material.AlphaScaleProperty, call.Material.GetFloat(Engine.Rendering.Material.AlphaScaleProperty));
-        // A mirroring matrix turns the triangles' winding round, so the other side must be culled.
+        // A mirroring matrix turns the triangles' winding round; its outside must still be culled and lit as front.
         var mirrored = call.Item.World.GetDeterminant() < 0f;
-        if (mirrored) Rlgl.SetCullFace(CullFront);
+        if (mirrored) NativeGl.FrontFaceClockwise(true);
         var world = ClipSpace.ToRaylib(call.Item.World);
         foreach (var piece in gpu.Pieces(call.SubMesh))
         {
             Raylib.DrawMesh(piece, litMaterial, world);
             LastFrameLoad = (LastFrameLoad.Draws + 1, LastFrameLoad.Triangles + piece.TriangleCount);
         }
-        if (mirrored) Rlgl.SetCullFace(CullBack);
+        if (mirrored) NativeGl.FrontFaceClockwise(false);
     }
 
     private static void DrawLines(RenderFrame frame)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vorena.Engine.Rendering;
+using Vorena.Engine.UI;
 using Vorena.Game.Characters;
+using Vorena.Game.Shell;
 using Vorena.Game.Tilemap;
 
 namespace Vorena.Game.Tests.Groups;
@@ -14,9 +16,12 @@ public sealed class PowerModeTests
     public void ThePowerButtonPressedTwiceWithinTwoSecondsSwitchesOnOnceAndAgainAfterwardsSwitchesOff()
     {
         using var room = new SandboxGroups();
+        var panel = UIActionPanel.instance!;
+        string? Icon() => panel.powerModeButton!.Object.GetComponent<UiImage>()!.sprite;
 
         room.PressPowerButton();
         Assert.True(room.Logic.isPowerModeActive);
+        Assert.Equal(panel.powerModeOn, Icon());
         room.Harness.StepSeconds(1f);
         room.PressPowerButton();
         Assert.True(room.Logic.isPowerModeActive);
@@ -25,6 +30,7 @@ public sealed class PowerModeTests
         Assert.False(room.Logic.isChangingPowerMode);
         room.PressPowerButton();
         Assert.False(room.Logic.isPowerModeActive);
+        Assert.Equal(panel.powerModeOff, Icon());
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorena.Game.Characters;
 using Vorena.Game.Hosting;
+using Vorena.Game.Shell;
 using Vorena.Game.Tests.Hosting;
 using Vorena.Game.Tilemap;
 
@@ -59,8 +60,8 @@ internal sealed class SandboxGroups : IDisposable
     public TilemapTile TileAt(int x, int z) =>
         Harness.Find("Floor").Transform.Find($"FloorTile_{x + 6}_{z - 3}")!.Object.GetComponent<TilemapTile>()!;
 
-    /// <summary>Taps the power button in the screen's top right corner.</summary>
-    public void PressPowerButton() => Harness.TapScreen(new Vector2(Harness.World.Screen.Width - 72f, Harness.World.Screen.Height - 72f));
+    /// <summary>Taps the level panel's power button.</summary>
+    public void PressPowerButton() => Harness.TapElement(UIActionPanel.instance!.powerModeButton!.Object);
 
     /// <summary>Puts the finger down on the crate (its lanes get marked) and returns where.</summary>
     public Vector2 PressCrate()

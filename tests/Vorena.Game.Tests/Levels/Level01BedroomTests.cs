@@ -19,6 +19,36 @@ public sealed class Level01BedroomTests : IDisposable
     }
 
     [Fact]
+    public void ThePullBoxsGrabIconRidesAboveTheBoxToItsSpot()
+    {
+        var level = Level01Walkthrough.OpenTheBedroom(visit);
+        visit.WalkTo(Level01Walkthrough.BesideTheGirl);
+        Assert.True(visit.Harness.Until(() => level.isLocatedLeft && !level.isMoving, 3f));
+        var box = visit.Get<TilemapMovableGroup>("PullBox");
+        var icon = box.movableIndicator!.Transform;
+        var height = icon.Position.Y;
+
+        Level01Walkthrough.PullTheBoxOntoItsSpot(visit, level);
+        visit.Harness.StepSeconds(0.5f);
+        AssertIconOverTheBox(height);
+
+        // Grabbing the moved box again dips its icon where the box now stands, and letting go lifts it back.
+        visit.Harness.Hold(visit.Centre, TilemapDragDetector.GrabHoldSeconds + 0.05f);
+        Assert.True(box.isGrabbingOnThisObject);
+        AssertIconOverTheBox(height + TilemapMovableGroup.indicatorDip.Y);
+        visit.Harness.Release();
+        Assert.True(visit.Harness.Until(() => !box.isGrabbingOnThisObject, 2f));
+        AssertIconOverTheBox(height);
+
+        void AssertIconOverTheBox(float expectedHeight)
+        {
+            Assert.Equal(box.Transform.Position.X, icon.Position.X, 3);
+            Assert.Equal(box.Transform.Position.Z, icon.Position.Z, 3);
+            Assert.Equal(expectedHeight, icon.Position.Y, 3);
+        }
+    }
+
+    [Fact]
     public void NothingMovesAndTapsStayOffUntilTheTitleIsTappedAway()
     {
         var start = visit.VorenaPosition;

@@ -49,6 +49,25 @@ public sealed class Level01BedroomTests : IDisposable
     }
 
     [Fact]
+    public void TheGirlGoesOutOfSightOnlyOnceSheReachesTheStairMirror()
+    {
+        var level = Level01Walkthrough.ClearTheBedroom(visit);
+        var girl = level.littleGirl!;
+        // A slower run up the stair than usual: she must still be seen all the way to the mirror.
+        WaypointMovePath.instance!.speed = 1.5f;
+        var lastSeenAt = girl.Transform.Position;
+
+        Assert.True(visit.Harness.Until(() =>
+        {
+            if (girl.ActiveSelf) lastSeenAt = girl.Transform.Position;
+            return !girl.ActiveSelf;
+        }, 20f), "the girl did not run off");
+
+        var mirrorEnd = visit.Harness.Find("LittleGirlWaypoint06").Transform.Position;
+        Assert.InRange(Vector3.Distance(mirrorEnd, lastSeenAt), 0f, 0.3f);
+    }
+
+    [Fact]
     public void NothingMovesAndTapsStayOffUntilTheTitleIsTappedAway()
     {
         var start = visit.VorenaPosition;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Vorena.Engine.Rendering;
 using Vorena.Game.Characters;
+using Vorena.Game.Content.Meshes;
 using Vorena.Game.Levels;
 using Vorena.Game.Tilemap;
 
@@ -31,6 +33,11 @@ public sealed class Level01BedroomTests : IDisposable
         Level01Walkthrough.PullTheBoxOntoItsSpot(visit, level);
         visit.Harness.StepSeconds(0.5f);
         AssertIconOverTheBox(height);
+        // What is drawn is the one icon, over the box's new tile.
+        var frame = new RenderFrame();
+        new RenderExtractor().Extract(visit.Harness.World, frame);
+        var drawn = Assert.Single(frame.DrawItems, item => item.Mesh.Name == KitMeshes.Pointer);
+        Assert.Equal(box.Transform.Position with { Y = height }, drawn.World.Translation);
 
         // Grabbing the moved box again dips its icon where the box now stands, and letting go lifts it back.
         visit.Harness.Hold(visit.Centre, TilemapDragDetector.GrabHoldSeconds + 0.05f);

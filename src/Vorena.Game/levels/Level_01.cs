@@ -347,7 +347,8 @@ public sealed class Level_01 : LevelScript
         Play(EscapeJingle);
         yield return Wait.Seconds(0.5f);
         GiveControlBack();
-        yield return Wait.Seconds(2f);
+        // She goes out of sight once at the mirror, however long the stair took her.
+        yield return Wait.Until(() => !IsLittleGirlWalking);
         SetActive(false, littleGirl);
         PointCameraAtVorena();
     }

@@ -26,6 +26,19 @@ public sealed class KitAssetsTests
     [InlineData("Glass")]
     public void AnyOtherNameIsNoMaterial(string name) => Assert.Null(KitAssets.MaterialNamed(name));
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void TheWalkThroughMirrorShowsSilverInFrontOfItsFrameOnEitherFace(float side)
+    {
+        var mesh = LightMirrorMesh.BuildWalkThrough();
+        var silver = new[] { LightMirrorMesh.Silver, LightMirrorMesh.SilverShade };
+        const float frameHalfDepth = 0.06f;
+
+        Assert.Contains(Enumerable.Range(0, mesh.VertexCount),
+            i => silver.Contains(mesh.Colors[i]) && mesh.Positions[i].Z * side > frameHalfDepth);
+    }
+
     [Fact]
     public void EachNameGivesAMaterialOfItsOwn() =>
         Assert.NotSame(KitAssets.MaterialNamed("Kit"), KitAssets.MaterialNamed("Kit"));

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Vorena.Engine.Rendering;
 using Vorena.Game.Characters;
+using Vorena.Game.Content.Meshes;
 using Vorena.Game.Levels;
 using Vorena.Game.Tilemap;
 
@@ -16,6 +18,60 @@ public sealed class Level01BedroomTests : IDisposable
     {
         Level01Walkthrough.SolveTheBedroom(visit);
         Assert.Empty(visit.Harness.LogErrors);
+    }
+
+    [Fact]
+    public void ThePullBoxsGrabIconRidesAboveTheBoxToItsSpot()
+    {
+        var level = Level01Walkthrough.OpenTheBedroom(visit);
+        visit.WalkTo(Level01Walkthrough.BesideTheGirl);
+        Assert.True(visit.Harness.Until(() => level.isLocatedLeft && !level.isMoving, 3f));
+        var box = visit.Get<TilemapMovableGroup>("PullBox");
+        var icon = box.movableIndicator!.Transform;
+        var height = icon.Position.Y;
+
+        Level01Walkthrough.PullTheBoxOntoItsSpot(visit, level);
+        visit.Harness.StepSeconds(0.5f);
+        AssertIconOverTheBox(height);
+        // What is drawn is the one icon, over the box's new tile.
+        var frame = new RenderFrame();
+        new RenderExtractor().Extract(visit.Harness.World, frame);
+        var drawn = Assert.Single(frame.DrawItems, item => item.Mesh.Name == KitMeshes.Pointer);
+        Assert.Equal(box.Transform.Position with { Y = height }, drawn.World.Translation);
+
+        // Grabbing the moved box again dips its icon where the box now stands, and letting go lifts it back.
+        visit.Harness.Hold(visit.Centre, TilemapDragDetector.GrabHoldSeconds + 0.05f);
+        Assert.True(box.isGrabbingOnThisObject);
+        AssertIconOverTheBox(height + TilemapMovableGroup.indicatorDip.Y);
+        visit.Harness.Release();
+        Assert.True(visit.Harness.Until(() => !box.isGrabbingOnThisObject, 2f));
+        AssertIconOverTheBox(height);
+
+        void AssertIconOverTheBox(float expectedHeight)
+        {
+            Assert.Equal(box.Transform.Position.X, icon.Position.X, 3);
+            Assert.Equal(box.Transform.Position.Z, icon.Position.Z, 3);
+            Assert.Equal(expectedHeight, icon.Position.Y, 3);
+        }
+    }
+
+    [Fact]
+    public void TheGirlGoesOutOfSightOnlyOnceSheReachesTheStairMirror()
+    {
+        var level = Level01Walkthrough.ClearTheBedroom(visit);
+        var girl = level.littleGirl!;
+        // A slower run up the stair than usual: she must still be seen all the way to the mirror.
+        WaypointMovePath.instance!.speed = 1.5f;
+        var lastSeenAt = girl.Transform.Position;
+
+        Assert.True(visit.Harness.Until(() =>
+        {
+            if (girl.ActiveSelf) lastSeenAt = girl.Transform.Position;
+            return !girl.ActiveSelf;
+        }, 20f), "the girl did not run off");
+
+        var mirrorEnd = visit.Harness.Find("LittleGirlWaypoint06").Transform.Position;
+        Assert.InRange(Vector3.Distance(mirrorEnd, lastSeenAt), 0f, 0.3f);
     }
 
     [Fact]

@@ -41,8 +41,23 @@ internal static class Level01Walkthrough
 
     public static void SolveTheBedroom(LevelVisit visit)
     {
-        var level = OpenTheBedroom(visit);
+        var level = ClearTheBedroom(visit);
         var girl = level.littleGirl!;
+        Assert.True(visit.Harness.Until(() => !girl.ActiveSelf, 12f), "the girl did not run off");
+        Assert.Equal(Level_01.StairTopY, visit.Harness.Find("NextLevelStair").Transform.Position.Y, 3);
+        visit.WaitForTaps(1f);
+        // The camera has watched her climb; the player taps the landing once it is back on Vorena.
+        visit.Harness.StepSeconds(2f);
+
+        visit.WalkTo(AtTheStairMirror, 12f);
+        visit.TapObject(visit.Harness.Find("SceneChangeMirror"));
+        Assert.True(visit.Harness.Until(() => LevelChanger.instance!.levelToLoad == "Level_01_02", 12f), "the mirror did not take her");
+    }
+
+    /// <summary>Solves the bed puzzle up to the moment the girl starts her run to the stair.</summary>
+    public static Level_01 ClearTheBedroom(LevelVisit visit)
+    {
+        var level = OpenTheBedroom(visit);
 
         visit.WalkTo(BesideTheGirl);
         Assert.True(visit.Harness.Until(() => level.isLocatedLeft && !level.isMoving, 3f), "she did not climb to the left");
@@ -61,15 +76,7 @@ internal static class Level01Walkthrough
 
         visit.WalkTo(BehindTheGirl);
         Assert.True(level.isLevelSuccess);
-        Assert.True(visit.Harness.Until(() => !girl.ActiveSelf, 12f), "the girl did not run off");
-        Assert.Equal(Level_01.StairTopY, visit.Harness.Find("NextLevelStair").Transform.Position.Y, 3);
-        visit.WaitForTaps(1f);
-        // The camera has watched her climb; the player taps the landing once it is back on Vorena.
-        visit.Harness.StepSeconds(2f);
-
-        visit.WalkTo(AtTheStairMirror, 12f);
-        visit.TapObject(visit.Harness.Find("SceneChangeMirror"));
-        Assert.True(visit.Harness.Until(() => LevelChanger.instance!.levelToLoad == "Level_01_02", 12f), "the mirror did not take her");
+        return level;
     }
 
     public static void PullTheBoxOntoItsSpot(LevelVisit visit, Level_01 level)

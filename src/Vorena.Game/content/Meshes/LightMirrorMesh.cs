@@ -5,7 +5,7 @@ namespace Vorena.Game.Content.Meshes;
 
 /// <summary>
 /// The light puzzles' props: the turnable mirror (a silver pane in a brass frame on a turntable, its face towards
-/// +z where the beam leaves), the lamp tower, and the tall walk-through mirror.
+/// +z where the beam leaves), the lamp tower, and the tall walk-through mirror, silvered on both faces.
 /// </summary>
 public static class LightMirrorMesh
 {
@@ -42,7 +42,9 @@ public static class LightMirrorMesh
         var builder = new MeshBuilder("WalkMirror");
         builder.AddBevelledBox(new Vector3(0f, 0.08f, 0f), new Vector3(1f, 0.16f, 0.4f), 0.04f, MechanismColors.Stone, MechanismColors.StoneShade);
         builder.AddBevelledBox(new Vector3(0f, 1.05f, 0f), new Vector3(0.95f, 1.8f, 0.12f), 0.05f, MechanismColors.Brass, MechanismColors.BrassShade);
-        builder.AddBevelledBox(new Vector3(0f, 1.05f, 0.05f), new Vector3(0.78f, 1.62f, 0.04f), 0.01f, Silver, SilverShade);
+        // Silvered on both faces, so it reads as a mirror however a scene turns it to the camera.
+        foreach (var faceZ in new[] { 0.05f, -0.05f })
+            builder.AddBevelledBox(new Vector3(0f, 1.05f, faceZ), new Vector3(0.78f, 1.62f, 0.04f), 0.01f, Silver, SilverShade);
         builder.AddEllipsoid(new Vector3(0f, 2.02f, 0.02f), new Vector3(0.16f, 0.16f, 0.08f), 12, 6, MechanismColors.Coral);
         return builder.Build();
     }

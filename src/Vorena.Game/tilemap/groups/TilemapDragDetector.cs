@@ -194,7 +194,7 @@ public sealed class TilemapDragDetector : Behaviour, IPointerDownHandler, IPoint
         if (group.twoWayPeer.Exists() && group.twoWayMirrorGoto.Exists())
             group.twoWayPeer.powerModeOriginalPosition = group.twoWayMirrorGoto.Transform.Position;
         group.ComputePowerModeMovableTile();
-        if (group.movableIndicator.Exists()) group.movableIndicator.Transform.Position = group.originalIndicatorPosition + TilemapMovableGroup.indicatorDip;
+        group.PlaceIndicator(dipped: true);
         if (group.movableIndicatorAnimator.Exists()) group.movableIndicatorAnimator.SetBool(TilemapMovableGroup.IndicatorActiveParameter, false);
         powerModeDownCursorPos = position;
     }
@@ -259,7 +259,7 @@ public sealed class TilemapDragDetector : Behaviour, IPointerDownHandler, IPoint
     {
         var group = powerModeTempMovable.Exists() ? powerModeTempMovable.GetComponent<TilemapMovableGroup>() : null;
         if (group is null) return;
-        if (group.movableIndicator.Exists()) group.movableIndicator.Transform.Position = group.originalIndicatorPosition;
+        group.PlaceIndicator(dipped: false);
         if (group.movableIndicatorAnimator.Exists()) group.movableIndicatorAnimator.SetBool(TilemapMovableGroup.IndicatorActiveParameter, true);
         group.QuicklySetLocation();
         group.powerModeOriginalPosition = Vector3.Zero;

@@ -88,7 +88,7 @@ public sealed partial class TilemapMovableGroup : Behaviour
         isGrabbingOnThisObject = true;
 
         var holder = IndicatorHolder;
-        if (holder.movableIndicator.Exists()) holder.movableIndicator.Transform.Position = holder.originalIndicatorPosition + indicatorDip;
+        holder.PlaceIndicator(dipped: true);
         if (MovableObjectIndicator.instance.Exists()) MovableObjectIndicator.instance.HideAllBut(holder);
         holder.SetIndicatorBounce(false);
     }
@@ -102,7 +102,7 @@ public sealed partial class TilemapMovableGroup : Behaviour
 
         var holder = IndicatorHolder;
         if (showMirrorIndicator && holder.movableIndicator.Exists()) holder.movableIndicator.SetActive(true);
-        if (holder.movableIndicator.Exists()) holder.movableIndicator.Transform.Position = holder.originalIndicatorPosition;
+        holder.PlaceIndicator(dipped: false);
         holder.SetIndicatorBounce(true);
     }
 
@@ -189,6 +189,17 @@ public sealed partial class TilemapMovableGroup : Behaviour
         if (!logic.Exists() || !(logic.isPowerModeActive || logic.normalModeMoving)) return;
         FollowGotoMarker();
         ApplyFullExitRule();
+    }
+
+    /// <summary>
+    /// Puts the indicator at its first height, dipped or not, over the group where it stands now: the group may
+    /// have moved since the indicator was made, so only the height comes from then.
+    /// </summary>
+    public void PlaceIndicator(bool dipped)
+    {
+        if (!movableIndicator.Exists()) return;
+        var height = originalIndicatorPosition.Y + (dipped ? indicatorDip.Y : 0f);
+        movableIndicator.Transform.Position = new Vector3(Transform.Position.X, height, Transform.Position.Z);
     }
 
     protected override void OnLateUpdate()

@@ -21,6 +21,11 @@ internal sealed class NodeReader(string file)
         {
             throw new ContentException(file, (int)exception.Start.Line, "(syntax)", exception.Message, exception);
         }
+        catch (InvalidOperationException exception)
+        {
+            // The YAML scanner gives up on some malformed flow collections this way, without a position.
+            throw new ContentException(file, 1, "(syntax)", "the YAML cannot be read: " + exception.Message, exception);
+        }
         return stream.Documents.Count == 1
             ? stream.Documents[0].RootNode
             : throw new ContentException(file, 1, "(document)", "a file holds exactly one YAML document");

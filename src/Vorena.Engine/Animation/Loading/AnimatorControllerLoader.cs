@@ -63,6 +63,11 @@ public static class AnimatorControllerLoader
         {
             throw new AnimationLoadException(file, (int)exception.Start.Line, "(syntax)", exception.Message, exception);
         }
+        catch (InvalidOperationException exception)
+        {
+            // The YAML scanner gives up on some malformed flow collections this way, without a position.
+            throw new AnimationLoadException(file, 1, "(syntax)", "the YAML cannot be read: " + exception.Message, exception);
+        }
 
         if (stream.Documents.Count != 1)
             throw new AnimationLoadException(file, 1, "(document)", "a file holds exactly one controller");

@@ -12,8 +12,8 @@ public sealed class ContentLibrary
     public const string PrefabFolder = "prefabs";
     public const string Extension = ".yaml";
 
-    private readonly Dictionary<string, IReadOnlyList<ObjectSpec>> scenes = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, ObjectSpec> prefabs = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, IReadOnlyList<ObjectDefinition>> scenes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ObjectDefinition> prefabs = new(StringComparer.Ordinal);
     private readonly HashSet<string> prefabsBeingCompiled = new(StringComparer.Ordinal);
     private ProjectSettings? project;
 
@@ -49,7 +49,7 @@ public sealed class ContentLibrary
         return [.. Directory.GetFiles(folder, "*" + Extension).Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal)!];
     }
 
-    internal IReadOnlyList<ObjectSpec> CompiledScene(string name)
+    internal IReadOnlyList<ObjectDefinition> CompiledScene(string name)
     {
         if (scenes.TryGetValue(name, out var cached)) return cached;
         if (!HasScene(name)) throw new ContentException(DisplayPath(SceneFolder, name), 1, "(file)", $"there is no scene '{name}'");
@@ -59,7 +59,7 @@ public sealed class ContentLibrary
     }
 
     /// <param name="requestedAt">Where the prefab is named, for the error when there is none.</param>
-    internal ObjectSpec CompiledPrefab(string name, SourceSpot? requestedAt)
+    internal ObjectDefinition CompiledPrefab(string name, SourceSpot? requestedAt)
     {
         if (prefabs.TryGetValue(name, out var cached)) return cached;
         var path = PathOf(PrefabFolder, name);

@@ -2,7 +2,7 @@ using YamlDotNet.RepresentationModel;
 
 namespace Vorena.Engine.Content;
 
-/// <summary>Compiles one scene or prefab file into object specs; see docs/content-format.md for the format.</summary>
+/// <summary>Compiles one scene or prefab file into object definitions; see docs/content-format.md for the format.</summary>
 internal sealed class DocumentCompiler
 {
     private static readonly string[] sceneKeys = ["objects"];
@@ -23,7 +23,7 @@ internal sealed class DocumentCompiler
         values = new ValueCompiler(reader, library.Types);
     }
 
-    public IReadOnlyList<ObjectSpec> Scene(YamlNode root)
+    public IReadOnlyList<ObjectDefinition> Scene(YamlNode root)
     {
         var mapping = reader.Mapping(root, "(document)");
         reader.AllowOnly(mapping, "", sceneKeys);
@@ -32,9 +32,9 @@ internal sealed class DocumentCompiler
     }
 
     /// <summary>A prefab's single root object; it is named after the prefab unless it has a name of its own.</summary>
-    public ObjectSpec Prefab(YamlNode root, string prefabName) => Object(root, "", prefabName);
+    public ObjectDefinition Prefab(YamlNode root, string prefabName) => Object(root, "", prefabName);
 
-    private ObjectSpec Object(YamlNode node, string parentLabel, string? defaultName = null)
+    private ObjectDefinition Object(YamlNode node, string parentLabel, string? defaultName = null)
     {
         var mapping = reader.Mapping(node, parentLabel.Length == 0 ? "objects" : NodeReader.Join(parentLabel, "children"));
         var prefabNode = NodeReader.Optional(mapping, "prefab");
@@ -44,7 +44,7 @@ internal sealed class DocumentCompiler
         reader.AllowOnly(mapping, label, objectKeys);
         if (name is null && prefabNode is null) throw reader.Error(mapping, NodeReader.Join(label, "name"), "an object needs a name");
 
-        var spec = new ObjectSpec
+        var definition = new ObjectDefinition
         {
             Name = name,
             Prefab = prefabNode is null ? null : library.CompiledPrefab(prefabName!, reader.Spot(prefabNode, NodeReader.Join(label, "prefab"))),
@@ -55,21 +55,21 @@ internal sealed class DocumentCompiler
             Scale = Optional(mapping, label, "scale", values.ReadVector3),
             Active = Optional(mapping, label, "active", reader.Flag),
         };
-        if (NodeReader.Optional(mapping, "components") is { } components) ReadComponents(components, label, spec);
+        if (NodeReader.Optional(mapping, "components") is { } components) ReadComponents(components, label, definition);
         if (NodeReader.Optional(mapping, "children") is { } children)
         {
-            foreach (var child in reader.Sequence(children, NodeReader.Join(label, "children")).Children) spec.Children.Add(Object(child, label));
+            foreach (var child in reader.Sequence(children, NodeReader.Join(label, "children")).Children) definition.Children.Add(Object(child, label));
         }
         if (NodeReader.Optional(mapping, "tiles") is { } tiles)
-            spec.Children.AddRange(new TileGridCompiler(library, reader).Cells(tiles, NodeReader.Join(label, "tiles")));
+            definition.Children.AddRange(new TileGridCompiler(library, reader).Cells(tiles, NodeReader.Join(label, "tiles")));
         if (NodeReader.Optional(mapping, "overrides") is { } overrides)
         {
             var field = NodeReader.Join(label, "overrides");
-            if (spec.Prefab is null) throw reader.Error(overrides, field, "only a prefab instance has overrides");
+            if (definition.Prefab is null) throw reader.Error(overrides, field, "only a prefab instance has overrides");
             var list = reader.Sequence(overrides, field).Children;
-            for (int i = 0; i < list.Count; i++) spec.Overrides.Add(Override(list[i], $"{field}[{i}]"));
+            for (int i = 0; i < list.Count; i++) definition.Overrides.Add(Override(list[i], $"{field}[{i}]"));
         }
-        return spec;
+        return definition;
     }
 
     private static string PathLabel(string parent, string name) => parent.Length == 0 ? name : $"{parent}{ObjectPath.Separator}{name}";
@@ -96,7 +96,7 @@ internal sealed class DocumentCompiler
     }
 
     // "- Door: { speed: 2 }", "- Door:" or "- Door".
-    private void ReadComponents(YamlNode node, string label, ObjectSpec spec)
+    private void ReadComponents(YamlNode node, string label, ObjectDefinition definition)
     {
         var field = NodeReader.Join(label, "components");
         foreach (var entry in reader.Sequence(node, field).Children)
@@ -104,7 +104,7 @@ internal sealed class DocumentCompiler
             if (entry is YamlScalarNode)
             {
                 var type = library.Types.FindAddable(reader.Text(entry, field), reader.Spot(entry, field));
-                spec.Components.Add(new ComponentSpec(type, []));
+                definition.Components.Add(new ComponentDefinition(type, []));
                 continue;
             }
             var mapping = reader.Mapping(entry, field);
@@ -112,7 +112,7 @@ internal sealed class DocumentCompiler
             var (typeNode, typeName, fieldsNode) = reader.Entries(mapping, field).Single();
             var componentLabel = NodeReader.Join(label, typeName);
             var componentType = library.Types.FindAddable(typeName, reader.Spot(typeNode, componentLabel));
-            spec.Components.Add(new ComponentSpec(componentType, FieldsOf(fieldsNode, componentType, componentLabel)));
+            definition.Components.Add(new ComponentDefinition(componentType, FieldsOf(fieldsNode, componentType, componentLabel)));
         }
     }
 
@@ -120,7 +120,7 @@ internal sealed class DocumentCompiler
         NodeReader.IsNull(node) ? [] : values.Fields(reader.Mapping(node, label), type, label);
 
     // { path: Lid, component: Hinge, fields: { angle: 30 } }; no path means the instance root.
-    private OverrideSpec Override(YamlNode node, string field)
+    private OverrideDefinition Override(YamlNode node, string field)
     {
         var mapping = reader.Mapping(node, field);
         reader.AllowOnly(mapping, field, overrideKeys);
@@ -132,6 +132,6 @@ internal sealed class DocumentCompiler
         var type = library.Types.Find(reader.Text(componentNode, componentField), reader.Spot(componentNode, componentField));
         var fieldsField = NodeReader.Join(field, type.Name);
         var fieldsNode = NodeReader.Optional(mapping, "fields") ?? throw reader.Error(mapping, NodeReader.Join(field, "fields"), "is missing");
-        return new OverrideSpec(path, type, FieldsOf(fieldsNode, type, fieldsField), reader.Spot(node, field));
+        return new OverrideDefinition(path, type, FieldsOf(fieldsNode, type, fieldsField), reader.Spot(node, field));
     }
 }

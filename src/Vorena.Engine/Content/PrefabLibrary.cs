@@ -14,11 +14,11 @@ public sealed class PrefabLibrary
     public SceneObject Spawn(World world, string name, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var spec = library.CompiledPrefab(name, null);
+        var definition = library.CompiledPrefab(name, null);
         using var batch = world.BeginBatch();
         var builder = new SceneBuilder(world, library.Assets);
         var scope = ReferenceScope.ForPrefab();
-        var instance = builder.Create(spec, parent, scope);
+        var instance = builder.Create(definition, parent, scope);
         scope.Anchor(instance);
         try
         {

@@ -14,9 +14,9 @@ internal sealed class TileGridCompiler(ContentLibrary library, NodeReader reader
     private static readonly string[] gridKeys = ["legend", "rows"];
     private static readonly string[] entryKeys = ["prefab", "y", "yaw"];
 
-    private sealed record LegendEntry(string PrefabName, ObjectSpec Prefab, float Height, float? Yaw);
+    private sealed record LegendEntry(string PrefabName, ObjectDefinition Prefab, float Height, float? Yaw);
 
-    public IEnumerable<ObjectSpec> Cells(YamlNode node, string field)
+    public IEnumerable<ObjectDefinition> Cells(YamlNode node, string field)
     {
         var mapping = reader.Mapping(node, field);
         reader.AllowOnly(mapping, field, gridKeys);
@@ -24,7 +24,7 @@ internal sealed class TileGridCompiler(ContentLibrary library, NodeReader reader
             NodeReader.Join(field, "legend"));
         var rowsField = NodeReader.Join(field, "rows");
         var rowsNode = NodeReader.Optional(mapping, "rows") ?? throw reader.Error(mapping, rowsField, "is missing");
-        var cells = new List<ObjectSpec>();
+        var cells = new List<ObjectDefinition>();
         foreach (var (text, line, row) in Rows(rowsNode, rowsField))
         {
             for (int column = 0; column < text.Length; column++)
@@ -39,7 +39,7 @@ internal sealed class TileGridCompiler(ContentLibrary library, NodeReader reader
         return cells;
     }
 
-    private static ObjectSpec Cell(LegendEntry entry, int column, int row) => new()
+    private static ObjectDefinition Cell(LegendEntry entry, int column, int row) => new()
     {
         Name = string.Create(CultureInfo.InvariantCulture, $"{entry.PrefabName}_{column}_{-row}"),
         Prefab = entry.Prefab,

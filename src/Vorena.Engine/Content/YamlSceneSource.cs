@@ -13,13 +13,13 @@ public sealed class YamlSceneSource(ContentLibrary library) : ISceneSource
     public void Build(World world, string name)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var specs = Library.CompiledScene(name);
-        var roots = new List<SceneObject>(specs.Count);
+        var definitions = Library.CompiledScene(name);
+        var roots = new List<SceneObject>(definitions.Count);
         var builder = new SceneBuilder(world, Library.Assets);
         var scope = ReferenceScope.ForScene(roots);
         try
         {
-            foreach (var spec in specs) roots.Add(builder.Create(spec, null, scope));
+            foreach (var definition in definitions) roots.Add(builder.Create(definition, null, scope));
             builder.SetFields();
         }
         catch

@@ -9,10 +9,10 @@ internal sealed class SceneBuilder(World world, AssetResolvers assets)
 {
     private readonly List<Action> fieldPass = [];
 
-    public SceneObject Create(ObjectSpec spec, Transform? parent, ReferenceScope scope)
+    public SceneObject Create(ObjectDefinition definition, Transform? parent, ReferenceScope scope)
     {
         SceneObject created;
-        if (spec.Prefab is { } prefab)
+        if (definition.Prefab is { } prefab)
         {
             var prefabScope = ReferenceScope.ForPrefab();
             created = Create(prefab, parent, prefabScope);
@@ -20,20 +20,20 @@ internal sealed class SceneBuilder(World world, AssetResolvers assets)
         }
         else
         {
-            created = world.CreateObject(spec.Name!, parent);
+            created = world.CreateObject(definition.Name!, parent);
         }
 
-        Configure(created, spec);
+        Configure(created, definition);
         var context = new ValueContext(assets, scope);
-        foreach (var componentSpec in spec.Components)
+        foreach (var componentDefinition in definition.Components)
         {
-            var component = created.AddComponent(componentSpec.Type);
-            fieldPass.Add(() => FieldAssignment.ApplyAll(component, componentSpec.Fields, context));
+            var component = created.AddComponent(componentDefinition.Type);
+            fieldPass.Add(() => FieldAssignment.ApplyAll(component, componentDefinition.Fields, context));
         }
-        foreach (var child in spec.Children) Create(child, created.Transform, scope);
+        foreach (var child in definition.Children) Create(child, created.Transform, scope);
         // Queued after the prefab's own fields, so the instance's values win.
-        foreach (var change in spec.Overrides) fieldPass.Add(() => FieldAssignment.ApplyAll(OverrideTarget(created, change), change.Fields, context));
-        if (spec.Active is { } active) created.SetActive(active);
+        foreach (var change in definition.Overrides) fieldPass.Add(() => FieldAssignment.ApplyAll(OverrideTarget(created, change), change.Fields, context));
+        if (definition.Active is { } active) created.SetActive(active);
         return created;
     }
 
@@ -44,18 +44,18 @@ internal sealed class SceneBuilder(World world, AssetResolvers assets)
         fieldPass.Clear();
     }
 
-    private static void Configure(SceneObject target, ObjectSpec spec)
+    private static void Configure(SceneObject target, ObjectDefinition definition)
     {
-        if (spec.Name is { } name) target.Name = name;
-        if (spec.Tag is { } tag) target.Tag = tag;
-        if (spec.Layer is { } layer) target.Layer = layer;
+        if (definition.Name is { } name) target.Name = name;
+        if (definition.Tag is { } tag) target.Tag = tag;
+        if (definition.Layer is { } layer) target.Layer = layer;
         var transform = target.Transform;
-        if (spec.Position is { } position) transform.LocalPosition = position;
-        if (spec.Rotation is { } rotation) transform.LocalRotation = rotation;
-        if (spec.Scale is { } scale) transform.LocalScale = scale;
+        if (definition.Position is { } position) transform.LocalPosition = position;
+        if (definition.Rotation is { } rotation) transform.LocalRotation = rotation;
+        if (definition.Scale is { } scale) transform.LocalScale = scale;
     }
 
-    private static Component OverrideTarget(SceneObject instance, OverrideSpec change)
+    private static Component OverrideTarget(SceneObject instance, OverrideDefinition change)
     {
         var owner = ObjectPath.Below(instance, change.Path, change.Spot);
         foreach (var component in owner.Components)

@@ -1,7 +1,7 @@
 namespace Vorena.Engine.Content;
 
 /// <summary>A value nothing can change in place (numbers, text, enums, vectors, rotations, null), shared by every build.</summary>
-internal sealed class ConstantValue(object? value, SourceSpot spot) : ValueSpec(spot)
+internal sealed class ConstantValue(object? value, SourceSpot spot) : ValueDefinition(spot)
 {
     public object? Value { get; } = value;
 

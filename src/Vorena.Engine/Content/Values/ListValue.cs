@@ -3,8 +3,8 @@ using System.Collections;
 namespace Vorena.Engine.Content;
 
 /// <summary>A list or an array, made new at every build.</summary>
-internal sealed class ListValue(Type collectionType, Type elementType, IReadOnlyList<ValueSpec> items, SourceSpot spot)
-    : ValueSpec(spot)
+internal sealed class ListValue(Type collectionType, Type elementType, IReadOnlyList<ValueDefinition> items, SourceSpot spot)
+    : ValueDefinition(spot)
 {
     public override object Create(ValueContext context)
     {

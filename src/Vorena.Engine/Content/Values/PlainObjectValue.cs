@@ -1,7 +1,7 @@
 namespace Vorena.Engine.Content;
 
 /// <summary>A nested plain class or struct written as a mapping of its fields, e.g. one sound entry of a list.</summary>
-internal sealed class PlainObjectValue(Type type, IReadOnlyList<FieldAssignment> fields, SourceSpot spot) : ValueSpec(spot)
+internal sealed class PlainObjectValue(Type type, IReadOnlyList<FieldAssignment> fields, SourceSpot spot) : ValueDefinition(spot)
 {
     public override object Create(ValueContext context)
     {

@@ -4,7 +4,7 @@ namespace Vorena.Engine.Content;
 /// A scene object, its transform or one of its components, named by a path within the scene or prefab. For a
 /// component the first living one of <paramref name="targetType"/> on the object is taken.
 /// </summary>
-internal sealed class ReferenceValue(string path, Type targetType, SourceSpot spot) : ValueSpec(spot)
+internal sealed class ReferenceValue(string path, Type targetType, SourceSpot spot) : ValueDefinition(spot)
 {
     public override object Create(ValueContext context)
     {

@@ -8,7 +8,7 @@ namespace Vorena.Engine.Content;
 
 /// <summary>
 /// Compiles YAML values against the C# type of the field they set, so a wrong value fails when the file is read,
-/// at its own line. References and assets are compiled to specs that find their target at build time.
+/// at its own line. References and assets are compiled to definitions that find their target at build time.
 /// </summary>
 internal sealed class ValueCompiler(NodeReader reader, ComponentTypes types)
 {
@@ -36,7 +36,7 @@ internal sealed class ValueCompiler(NodeReader reader, ComponentTypes types)
         return assignments;
     }
 
-    public ValueSpec Compile(YamlNode node, Type type, string field)
+    public ValueDefinition Compile(YamlNode node, Type type, string field)
     {
         var spot = reader.Spot(node, field);
         if (NodeReader.IsNull(node))

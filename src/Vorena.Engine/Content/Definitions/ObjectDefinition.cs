@@ -6,11 +6,11 @@ namespace Vorena.Engine.Content;
 /// One object of a compiled scene or prefab. On a prefab instance every value left null keeps the prefab's own;
 /// components and children are added to the prefab's, and overrides apply after the prefab's fields are set.
 /// </summary>
-internal sealed class ObjectSpec
+internal sealed class ObjectDefinition
 {
     public string? Name { get; init; }
 
-    public ObjectSpec? Prefab { get; init; }
+    public ObjectDefinition? Prefab { get; init; }
 
     public string? Tag { get; init; }
 
@@ -24,9 +24,9 @@ internal sealed class ObjectSpec
 
     public bool? Active { get; init; }
 
-    public List<ComponentSpec> Components { get; } = [];
+    public List<ComponentDefinition> Components { get; } = [];
 
-    public List<ObjectSpec> Children { get; } = [];
+    public List<ObjectDefinition> Children { get; } = [];
 
-    public List<OverrideSpec> Overrides { get; } = [];
+    public List<OverrideDefinition> Overrides { get; } = [];
 }

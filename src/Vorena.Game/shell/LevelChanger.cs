@@ -12,7 +12,7 @@ public sealed class LevelChanger : Behaviour
 {
     public const string FadeOutTrigger = "FadeOut";
 
-    public static LevelChanger? instance;
+    public static LevelChanger? instance => SingleInstance.Of<LevelChanger>();
 
     public string levelToLoad = "";
 
@@ -36,7 +36,7 @@ public sealed class LevelChanger : Behaviour
     /// <summary>Called by the fade-out's last animation frame.</summary>
     public void OnFadeComplete() => World.LoadScene(levelToLoad);
 
-    protected override void OnCreated() => SingleInstance.Claim(this, ref instance);
+    protected override void OnCreated() => SingleInstance.Claim(this);
 
     protected override void OnStart() => anim = GetComponent<Animator>();
 }

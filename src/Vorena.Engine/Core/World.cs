@@ -19,6 +19,10 @@ public sealed class World
     private readonly ObjectRegistry registry = new();
     private readonly SystemSchedule systems = new();
     private readonly SceneLoader scenes;
+    private static readonly AsyncLocal<World?> current = new();
+
+    /// <summary>The holders of the single shared instances of this world, by type (see <see cref="SingleInstance"/>).</summary>
+    internal readonly Dictionary<Type, Component> singleInstances = [];
 
     public World(IClock? clock = null)
     {
@@ -29,8 +33,15 @@ public sealed class World
         Current = this;
     }
 
-    /// <summary>The world most recently constructed.</summary>
-    public static World? Current { get; private set; }
+    /// <summary>
+    /// The world this flow of control runs: the one it constructed or stepped last. Each test or host keeps its own,
+    /// so worlds side by side never answer for each other.
+    /// </summary>
+    public static World? Current
+    {
+        get => current.Value;
+        private set => current.Value = value;
+    }
 
     public Time Time { get; }
 
@@ -141,6 +152,7 @@ public sealed class World
     public void Step(float dt)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(dt);
+        Current = this;
         Time.BeginFrame(dt);
         Sequences.BeginFrame();
         scenes.ApplyRequest();

@@ -22,7 +22,7 @@ public sealed class TilemapGameLogic : Behaviour
     public const float DelayStartStepSeconds = 0.15f;
     public const int MaxIteration = 500;
 
-    public static TilemapGameLogic? instance;
+    public static TilemapGameLogic? instance => SingleInstance.Of<TilemapGameLogic>();
 
     public TilemapMovableGroup? movableGroup;
     public List<TilemapMovableGroup> availableGroups = [];
@@ -135,7 +135,7 @@ public sealed class TilemapGameLogic : Behaviour
     protected override void OnCreated()
     {
         availableGroups = [];
-        SingleInstance.Claim(this, ref instance);
+        SingleInstance.Claim(this);
     }
 
     protected override void OnStart()

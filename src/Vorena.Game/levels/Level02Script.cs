@@ -23,7 +23,7 @@ public abstract class Level02Script : LevelScript
     public Transform? littleGirlEndpoint;
     public SceneObject? followTarget;
 
-    public CommonTrigger? trigger;
+    [From(nameof(detectorTrigger))] public CommonTrigger? trigger;
     public bool isTriggerChecked;
 
     /// <summary>Where the opening walks Vorena to.</summary>
@@ -33,8 +33,6 @@ public abstract class Level02Script : LevelScript
     {
         StartMusic();
         Play(AmbientSound);
-        trigger = detectorTrigger?.GetComponent<CommonTrigger>();
-        LookUpComponents();
         HideUntilRevealed();
         RescanFloor();
         EnterOpeningInterface();
@@ -43,25 +41,17 @@ public abstract class Level02Script : LevelScript
 
     protected abstract void StartMusic();
 
-    protected abstract void LookUpComponents();
-
     /// <summary>Puts the bridges (and whatever else the story reveals) out of sight.</summary>
     protected abstract void HideUntilRevealed();
 
-    protected static void PlayAllBGM()
-    {
-        if (AudioManager.instance.Exists()) AudioManager.instance.PlayAllBGM();
-    }
+    protected static void PlayAllBGM() => AudioManager.instance?.PlayAllBGM();
 
-    protected static void FadeInSound(string theme)
-    {
-        if (AudioManager.instance.Exists()) AudioManager.instance.FadeInSound(theme);
-    }
+    protected static void FadeInSound(string theme) => AudioManager.instance?.FadeInSound(theme);
 
     /// <summary>The opening: Vorena walks in, the camera visits the girl across the gap and comes back.</summary>
     protected virtual IEnumerator InitialFollowTarget()
     {
-        yield return WaitForOpening(FindChapterTitle());
+        yield return WaitForOpening(ChapterTitle);
         yield return Wait.Seconds(ChapterTitleSettleSeconds);
         SetFollowTarget(OpeningWalkPoint);
         yield return Wait.Seconds(1.5f);
@@ -76,7 +66,7 @@ public abstract class Level02Script : LevelScript
     protected virtual float ChapterTitleSettleSeconds => 0f;
 
     /// <summary>The chapter title of a level's first scene; null in the others.</summary>
-    protected virtual TitleFrameStartupAnimation? FindChapterTitle() => null;
+    protected virtual TitleFrameStartupAnimation? ChapterTitle => null;
 
     /// <summary>Once Vorena reaches the far side the girl turns to her endpoint and walks off to it.</summary>
     protected void CheckDetectorTrigger()
@@ -86,7 +76,7 @@ public abstract class Level02Script : LevelScript
 
     private IEnumerator LittleGirlEscape()
     {
-        if (LittleGirl.instance.Exists() && littleGirlEndpoint.Exists()) LittleGirl.instance.RotateCharacter(littleGirlEndpoint);
+        if (littleGirlEndpoint.Exists()) LittleGirl.instance?.RotateCharacter(littleGirlEndpoint);
         yield return Wait.Seconds(EscapeTurnSeconds);
         WalkLittleGirl(littleGirlEndpoint);
     }

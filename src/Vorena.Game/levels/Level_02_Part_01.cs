@@ -1,3 +1,4 @@
+using Vorena.Engine;
 using Vorena.Game.Shell.Menu;
 
 namespace Vorena.Game.Levels;
@@ -8,11 +9,11 @@ namespace Vorena.Game.Levels;
 /// </summary>
 public sealed class Level_02_Part_01 : SingleSensorLevel
 {
-    public TitleFrameStartupAnimation? chapterTitle;
+    [FromScene] public TitleFrameStartupAnimation? chapterTitle;
 
     protected override void StartMusic() => PlayAllBGM();
 
-    protected override TitleFrameStartupAnimation? FindChapterTitle() => chapterTitle ??= World.FindComponent<TitleFrameStartupAnimation>();
+    protected override TitleFrameStartupAnimation? ChapterTitle => chapterTitle;
 
     protected override float ChapterTitleSettleSeconds => 1.5f;
 }

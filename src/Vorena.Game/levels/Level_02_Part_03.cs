@@ -23,15 +23,15 @@ public sealed class Level_02_Part_03 : LightTowerLevel
     public SceneObject? lightSensorObject02;
     public SceneObject? lightSensorObject03;
 
-    public Animator? sensorAnim01;
-    public Animator? sensorAnim02;
-    public Animator? sensorAnim03;
-    public MeshRenderer? sensorRend01;
-    public MeshRenderer? sensorRend02;
-    public MeshRenderer? sensorRend03;
-    public TriggerSensor? sensor01;
-    public TriggerSensor? sensor02;
-    public TriggerSensor? sensor03;
+    [From(nameof(lightSensor01))] public Animator? sensorAnim01;
+    [From(nameof(lightSensor02))] public Animator? sensorAnim02;
+    [From(nameof(lightSensor03))] public Animator? sensorAnim03;
+    [From(nameof(lightSensorObject01))] public MeshRenderer? sensorRend01;
+    [From(nameof(lightSensorObject02))] public MeshRenderer? sensorRend02;
+    [From(nameof(lightSensorObject03))] public MeshRenderer? sensorRend03;
+    [From(nameof(lightSensor01))] public TriggerSensor? sensor01;
+    [From(nameof(lightSensor02))] public TriggerSensor? sensor02;
+    [From(nameof(lightSensor03))] public TriggerSensor? sensor03;
     public bool isSensorChecked01;
     public bool isSensorChecked02;
     public bool isSensorChecked03;
@@ -45,19 +45,6 @@ public sealed class Level_02_Part_03 : LightTowerLevel
     }));
 
     protected override void StartMusic() => FadeInSound(Theme);
-
-    protected override void LookUpSensors()
-    {
-        sensorAnim01 = lightSensor01?.GetComponent<Animator>();
-        sensorAnim02 = lightSensor02?.GetComponent<Animator>();
-        sensorAnim03 = lightSensor03?.GetComponent<Animator>();
-        sensorRend01 = lightSensorObject01?.GetComponent<MeshRenderer>();
-        sensorRend02 = lightSensorObject02?.GetComponent<MeshRenderer>();
-        sensorRend03 = lightSensorObject03?.GetComponent<MeshRenderer>();
-        sensor01 = lightSensor01?.GetComponent<TriggerSensor>();
-        sensor02 = lightSensor02?.GetComponent<TriggerSensor>();
-        sensor03 = lightSensor03?.GetComponent<TriggerSensor>();
-    }
 
     protected override void HideUntilRevealed()
     {

@@ -33,12 +33,12 @@ public sealed class Level_02_Part_04 : Level02Script
     public Transform? rootBridgeEndpoint;
     public Transform? glassBridgeEndpoint;
 
-    public Animator? rootBridgeAnim;
-    public MeshRenderer? bridgeRend01;
-    public MeshRenderer? bridgeRend03;
-    public LeverSwitch? lever01;
-    public LeverSwitch? lever02;
-    public LeverSwitch? lever03;
+    [From(nameof(bridge02))] public Animator? rootBridgeAnim;
+    [From(nameof(bridge01))] public MeshRenderer? bridgeRend01;
+    [From(nameof(bridge03))] public MeshRenderer? bridgeRend03;
+    [From(nameof(leverSwitch01))] public LeverSwitch? lever01;
+    [From(nameof(leverSwtich02))] public LeverSwitch? lever02;
+    [From(nameof(leverSwtich03))] public LeverSwitch? lever03;
     public bool isSwitchOn01;
     public bool isSwitchOn02;
     public bool isSwitchOn03;
@@ -48,16 +48,6 @@ public sealed class Level_02_Part_04 : Level02Script
     protected override void StartMusic()
     {
         // The theme of the scene before goes on playing.
-    }
-
-    protected override void LookUpComponents()
-    {
-        rootBridgeAnim = bridge02?.GetComponent<Animator>();
-        bridgeRend01 = bridge01?.GetComponent<MeshRenderer>();
-        bridgeRend03 = bridge03?.GetComponent<MeshRenderer>();
-        lever01 = leverSwitch01?.GetComponent<LeverSwitch>();
-        lever02 = leverSwtich02?.GetComponent<LeverSwitch>();
-        lever03 = leverSwtich03?.GetComponent<LeverSwitch>();
     }
 
     protected override void HideUntilRevealed()
@@ -76,10 +66,10 @@ public sealed class Level_02_Part_04 : Level02Script
         yield return Wait.Seconds(2.5f);
         PointCameraAtVorena();
         yield return Wait.Seconds(0.5f);
-        if (UIActionPanel.instance.Exists())
+        if (UIActionPanel.instance is { } panel)
         {
-            UIActionPanel.instance.ShowFreeLookDragHandle();
-            UIActionPanel.instance.isTopRightMenuActive = true;
+            panel.ShowFreeLookDragHandle();
+            panel.isTopRightMenuActive = true;
         }
         yield return Wait.Seconds(0.5f);
         SetTaps(true);

@@ -27,19 +27,9 @@ public abstract class LightTowerLevel : Level02Script
     public Transform? bridgeEndpoint;
     public Material? sensorMaterialWithLight;
 
-    public MeshRenderer? bridgeRend;
-    public LightTower? tower;
-    public ButtonSwitch? button;
-
-    protected override void LookUpComponents()
-    {
-        bridgeRend = bridge?.GetComponent<MeshRenderer>();
-        tower = lightTower?.GetComponent<LightTower>();
-        button = buttonSwitch?.GetComponent<ButtonSwitch>();
-        LookUpSensors();
-    }
-
-    protected abstract void LookUpSensors();
+    [From(nameof(bridge))] public MeshRenderer? bridgeRend;
+    [From(nameof(lightTower))] public LightTower? tower;
+    [From(nameof(buttonSwitch))] public ButtonSwitch? button;
 
     protected override void HideUntilRevealed()
     {

@@ -13,17 +13,10 @@ public abstract class SingleSensorLevel : LightTowerLevel
     public SceneObject? lightSensor;
     public SceneObject? lightSensorObject;
 
-    public Animator? sensorAnim;
-    public MeshRenderer? sensorRend;
-    public TriggerSensor? sensor;
+    [From(nameof(lightSensor))] public Animator? sensorAnim;
+    [From(nameof(lightSensorObject))] public MeshRenderer? sensorRend;
+    [From(nameof(lightSensor))] public TriggerSensor? sensor;
     public bool isSensorChecked;
-
-    protected override void LookUpSensors()
-    {
-        sensorAnim = lightSensor?.GetComponent<Animator>();
-        sensorRend = lightSensorObject?.GetComponent<MeshRenderer>();
-        sensor = lightSensor?.GetComponent<TriggerSensor>();
-    }
 
     protected override void OnUpdate()
     {

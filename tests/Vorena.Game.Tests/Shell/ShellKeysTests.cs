@@ -22,7 +22,7 @@ public sealed class ShellKeysTests : IDisposable
 
     private UIActionPanel Panel => UIActionPanel.instance!;
 
-    private static ControlsOverlay Overlay => ControlsOverlay.instance!;
+    private static ControlsOverlay Overlay => ControlsOverlay.Instance!;
 
     private Vector3 VorenaAt => Character.instance!.Transform.Position;
 

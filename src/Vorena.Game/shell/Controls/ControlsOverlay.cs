@@ -15,7 +15,7 @@ public sealed class ControlsOverlay : Behaviour
     public const string HintShownKey = "controlsHintShown";
     private const float HintSeconds = 10f;
 
-    public static ControlsOverlay? instance;
+    public static ControlsOverlay? Instance => SingleInstance.Of<ControlsOverlay>();
 
     public SceneObject? card;
     public SceneObject? hint;
@@ -46,7 +46,7 @@ public sealed class ControlsOverlay : Behaviour
         Log.Info("The controls are hidden.");
     }
 
-    protected override void OnCreated() => SingleInstance.Claim(this, ref instance);
+    protected override void OnCreated() => SingleInstance.Claim(this);
 
     protected override void OnStart()
     {

@@ -15,7 +15,7 @@ public sealed class PauseMenuCommands : Behaviour
         restartButton?.onClick.AddListener(() => SceneCommands.RestartScene(World));
         controlsButton?.onClick.AddListener(() =>
         {
-            if (ControlsOverlay.instance.Exists()) ControlsOverlay.instance.Show();
+            if (ControlsOverlay.Instance.Exists()) ControlsOverlay.Instance.Show();
         });
         quitButton?.onClick.AddListener(() => SceneCommands.SaveAndQuit(World));
     }

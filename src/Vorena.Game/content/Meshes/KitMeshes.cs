@@ -52,6 +52,12 @@ public static class KitMeshes
     public const string WaterPipeWater = "WaterPipeWater";
     public const string WaterPipeBend = "WaterPipeBend";
     public const string WaterPipeBendWater = "WaterPipeBendWater";
+    public const string GiantCatBody = "GiantCatBody";
+    public const string GiantCatNeck = "GiantCatNeck";
+    public const string GiantCatHead = "GiantCatHead";
+    public const string GiantCatTail = "GiantCatTail";
+    public const string KeyProp = "KeyProp";
+    public const string RippleRing = "RippleRing";
 
     /// <summary>Adds every kit mesh, coloured with <paramref name="palette"/>, under the names above.</summary>
     public static void AddTo(MeshLibrary library, LevelPalette palette)
@@ -104,5 +110,11 @@ public static class KitMeshes
         library.Add(WaterPipeWater, WaterPipeMesh.BuildWater());
         library.Add(WaterPipeBend, WaterPipeMesh.BuildBend());
         library.Add(WaterPipeBendWater, WaterPipeMesh.BuildBendWater());
+        library.Add(GiantCatBody, GiantCatMesh.BuildBody());
+        library.Add(GiantCatNeck, GiantCatMesh.BuildNeck());
+        library.Add(GiantCatHead, GiantCatMesh.BuildHead());
+        library.Add(GiantCatTail, GiantCatMesh.BuildTail());
+        library.Add(KeyProp, KeyPropMesh.Build());
+        library.Add(RippleRing, RippleRingMesh.Build());
     }
 }

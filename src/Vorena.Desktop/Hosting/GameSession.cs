@@ -23,9 +23,13 @@ public sealed class GameSession : IDisposable
         this.audio = audio;
         World = world;
         Frames = new EngineFrameSource(world, stepLogic);
+        world.SceneBuildFailed += (scene, reason) => SceneFailure ??= $"The scene '{scene}' could not be loaded: {reason}";
     }
 
     public World World { get; }
+
+    /// <summary>The first scene that could not be built, as a sentence; null while every scene loaded.</summary>
+    public string? SceneFailure { get; private set; }
 
     public EngineFrameSource Frames { get; }
 

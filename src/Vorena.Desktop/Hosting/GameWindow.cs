@@ -52,9 +52,17 @@ public sealed class GameWindow(HostOptions options, GameSession session)
             var step = options.FixedTimeStep ? FixedStep : Raylib.GetFrameTime();
             RenderOneFrame(renderer, step);
             frames++;
+            // A picture of the failure screen would pass for a picture of the scene.
+            if (options.ScreenshotPath is not null && session.SceneFailure is { } failure) return RefuseBrokenScene(failure);
             if (options.ScreenshotPath is not null && frames >= options.ScreenshotFrames) return SaveScreenshot(renderer, options.ScreenshotPath, frames);
         }
         return 0;
+    }
+
+    private static int RefuseBrokenScene(string failure)
+    {
+        Console.Error.WriteLine($"Vorena: {failure}");
+        return Program.ExitUsage;
     }
 
     private static int SaveScreenshot(FrameRenderer renderer, string path, int frames)

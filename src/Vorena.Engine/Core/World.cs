@@ -19,6 +19,10 @@ public sealed class World
     private readonly ObjectRegistry registry = new();
     private readonly SystemSchedule systems = new();
     private readonly SceneLoader scenes;
+    private static readonly AsyncLocal<World?> current = new();
+
+    /// <summary>The holders of the single shared instances of this world, by type (see <see cref="SingleInstance"/>).</summary>
+    internal readonly Dictionary<Type, Component> singleInstances = [];
 
     public World(IClock? clock = null)
     {
@@ -29,8 +33,15 @@ public sealed class World
         Current = this;
     }
 
-    /// <summary>The world most recently constructed.</summary>
-    public static World? Current { get; private set; }
+    /// <summary>
+    /// The world this flow of control runs: the one it constructed or stepped last. Each test or host keeps its own,
+    /// so worlds side by side never answer for each other.
+    /// </summary>
+    public static World? Current
+    {
+        get => current.Value;
+        private set => current.Value = value;
+    }
 
     public Time Time { get; }
 
@@ -75,6 +86,9 @@ public sealed class World
 
     /// <summary>After every created notice of the new scene, before any of its start notices.</summary>
     public event Action<Scene, LoadSceneMode>? SceneLoaded;
+
+    /// <summary>A scene that could not be built: its name and the reason (a content error names the file and line).</summary>
+    public event Action<string, string>? SceneBuildFailed;
 
     /// <summary>Runs every static parameterless method marked [BeforeFirstScene] in the assemblies, once each.</summary>
     public static void RunStartupHooks(IEnumerable<Assembly> assemblies) => StartupHooks.Run(assemblies);
@@ -141,6 +155,7 @@ public sealed class World
     public void Step(float dt)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(dt);
+        Current = this;
         Time.BeginFrame(dt);
         Sequences.BeginFrame();
         scenes.ApplyRequest();
@@ -172,6 +187,8 @@ public sealed class World
     internal void RaiseSceneUnloaded(Scene scene) => HandlerGuard.Raise(SceneUnloaded, scene);
 
     internal void RaiseSceneLoaded(Scene scene, LoadSceneMode mode) => HandlerGuard.Raise(SceneLoaded, scene, mode);
+
+    internal void RaiseSceneBuildFailed(string scene, string reason) => HandlerGuard.Raise(SceneBuildFailed, scene, reason);
 
     private void RunPhysicsSteps(int count)
     {

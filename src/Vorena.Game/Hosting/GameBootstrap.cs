@@ -64,6 +64,7 @@ public sealed class GameBootstrap : IDisposable
         WorldCreated?.Invoke(world);
         World.RunStartupHooks([typeof(GameBootstrap).Assembly]);
         Engine.UI.EventSystem.Install(world);
+        SceneFailureScreen.Install(world);
         world.LoadScene(FirstScene);
         return world;
     }

@@ -12,7 +12,7 @@ internal sealed class MenuVisit : IDisposable
 {
     public const string Scene = "MenuScene";
 
-    public MenuVisit() => Harness = new GameHarness(Scene);
+    public MenuVisit(Action<GameBootstrap>? configure = null) => Harness = new GameHarness(Scene, configure: configure);
 
     public GameHarness Harness { get; }
 

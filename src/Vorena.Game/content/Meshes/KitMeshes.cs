@@ -58,6 +58,14 @@ public static class KitMeshes
     public const string GiantCatTail = "GiantCatTail";
     public const string KeyProp = "KeyProp";
     public const string RippleRing = "RippleRing";
+    public const string PianoKeys = "PianoKeys";
+    public const string PianoKeysGlow = "PianoKeysGlow";
+    public const string Cloth = "Cloth";
+    public const string ClothCord = "ClothCord";
+    public const string Bookshelf = "Bookshelf";
+    public const string PianoCatDoll = "PianoCatDoll";
+    public const string SaxophoneCatDoll = "SaxophoneCatDoll";
+    public const string DanceCatDoll = "DanceCatDoll";
 
     /// <summary>Adds every kit mesh, coloured with <paramref name="palette"/>, under the names above.</summary>
     public static void AddTo(MeshLibrary library, LevelPalette palette)
@@ -116,5 +124,13 @@ public static class KitMeshes
         library.Add(GiantCatTail, GiantCatMesh.BuildTail());
         library.Add(KeyProp, KeyPropMesh.Build());
         library.Add(RippleRing, RippleRingMesh.Build());
+        library.Add(PianoKeys, PianoBridgeMesh.BuildCell());
+        library.Add(PianoKeysGlow, PianoBridgeMesh.BuildGlow());
+        library.Add(Cloth, ClothMesh.Build());
+        library.Add(ClothCord, ClothMesh.BuildCord());
+        library.Add(Bookshelf, BookshelfMesh.Build());
+        library.Add(PianoCatDoll, CompanionMeshes.BuildCat("PianoCat", CatAccessoryMesh.AddBeret));
+        library.Add(SaxophoneCatDoll, CompanionMeshes.BuildCat("SaxophoneCat", CatAccessoryMesh.AddHat));
+        library.Add(DanceCatDoll, CompanionMeshes.BuildCat("DanceCat", CatAccessoryMesh.AddDanceOutfit));
     }
 }

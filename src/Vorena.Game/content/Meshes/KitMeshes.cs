@@ -52,6 +52,9 @@ public static class KitMeshes
     public const string WaterPipeWater = "WaterPipeWater";
     public const string WaterPipeBend = "WaterPipeBend";
     public const string WaterPipeBendWater = "WaterPipeBendWater";
+    public const string CloudLayer = "CloudLayer";
+    public const string BloomBridge = "BloomBridge";
+    public const string RippleMirror = "RippleMirror";
     public const string PianoKeys = "PianoKeys";
     public const string PianoKeysGlow = "PianoKeysGlow";
     public const string Cloth = "Cloth";
@@ -70,6 +73,9 @@ public static class KitMeshes
         library.Add(WallSegment, WallSegmentMesh.Build(palette));
         library.Add(StairStep, StairStepMesh.Build(palette));
         library.Add(ShadowBlob, ShadowBlobMesh.Build());
+        library.Add(CloudLayer, CloudLayerMesh.Build());
+        library.Add(BloomBridge, BloomBridgeMesh.Build());
+        library.Add(RippleMirror, RippleMirrorMesh.Build());
         library.Add(Pointer, PointerMesh.Build(palette));
         library.Add(FloorDot, FloorDotMesh.Build(palette));
         library.Add(ReachMarker, ReachMarkerMesh.Build(palette));

@@ -3,6 +3,7 @@ using System.Globalization;
 using Raylib_cs;
 using Vorena.Desktop.Rendering;
 using Vorena.Game.Hosting;
+using Vorena.Game.Shell.Controls;
 
 namespace Vorena.Desktop.Hosting;
 
@@ -44,8 +45,14 @@ public sealed class GameWindow(HostOptions options, GameSession session)
     private int Play(FrameRenderer renderer)
     {
         var frames = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!session.World.QuitRequested)
         {
+            // The window's close button quits the way Ctrl+Q does, saving first.
+            if (Raylib.WindowShouldClose())
+            {
+                SceneCommands.SaveAndQuit(session.World);
+                break;
+            }
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             // The game names its frame rate (the splash sets it); the window keeps to it.
             Raylib.SetTargetFPS(options.FixedTimeStep ? 0 : session.World.Time.TargetFrameRate);

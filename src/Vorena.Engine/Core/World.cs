@@ -19,6 +19,10 @@ public sealed class World
     private readonly ObjectRegistry registry = new();
     private readonly SystemSchedule systems = new();
     private readonly SceneLoader scenes;
+    private static readonly AsyncLocal<World?> current = new();
+
+    /// <summary>The holders of the single shared instances of this world, by type (see <see cref="SingleInstance"/>).</summary>
+    internal readonly Dictionary<Type, Component> singleInstances = [];
 
     public World(IClock? clock = null)
     {
@@ -29,8 +33,15 @@ public sealed class World
         Current = this;
     }
 
-    /// <summary>The world most recently constructed.</summary>
-    public static World? Current { get; private set; }
+    /// <summary>
+    /// The world this flow of control runs: the one it constructed or stepped last. Each test or host keeps its own,
+    /// so worlds side by side never answer for each other.
+    /// </summary>
+    public static World? Current
+    {
+        get => current.Value;
+        private set => current.Value = value;
+    }
 
     public Time Time { get; }
 
@@ -129,6 +140,11 @@ public sealed class World
     /// <summary>Loads the scene at the start of the next frame; a later request before then wins.</summary>
     public void LoadScene(string name) => scenes.Request(name);
 
+    /// <summary>Set once the game asked to end; the host stops its loop when it sees it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>
     /// Holds back created and enabled notices of new or activated objects until the returned handle is disposed,
     /// then delivers them in creation order. Batches nest.
@@ -144,6 +160,7 @@ public sealed class World
     public void Step(float dt)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(dt);
+        Current = this;
         Time.BeginFrame(dt);
         Sequences.BeginFrame();
         scenes.ApplyRequest();

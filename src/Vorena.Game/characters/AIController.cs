@@ -18,7 +18,7 @@ public sealed class AIController : Behaviour
     public const string CharacterIndicatorProperty = "_CharacterIndicator";
     public const float TurnByAngleSeconds = 0.2f;
 
-    public static AIController? instance;
+    public static AIController? instance => SingleInstance.Of<AIController>();
 
     public SceneObject? floorDotParticle;
     public SceneObject? pointerParticle;
@@ -137,7 +137,7 @@ public sealed class AIController : Behaviour
         (floorDot, pointer) = ParticleOffsetsFor(camera.Exists() ? camera.turnDegree : 0);
     }
 
-    protected override void OnCreated() => SingleInstance.Claim(this, ref instance);
+    protected override void OnCreated() => SingleInstance.Claim(this);
 
     protected override void OnStart()
     {

@@ -13,7 +13,7 @@ public sealed class AILittleGirl : Behaviour
 {
     public const float RunAfterSeconds = 0.35f;
 
-    public static AILittleGirl? instance;
+    public static AILittleGirl? instance => SingleInstance.Of<AILittleGirl>();
 
     public Transform? followTarget;
     public Transform? waypointTarget;
@@ -50,7 +50,7 @@ public sealed class AILittleGirl : Behaviour
         isRotate = true;
     }
 
-    protected override void OnCreated() => SingleInstance.Claim(this, ref instance);
+    protected override void OnCreated() => SingleInstance.Claim(this);
 
     protected override void OnStart()
     {

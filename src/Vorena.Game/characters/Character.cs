@@ -21,7 +21,7 @@ public sealed class Character : Behaviour
         TimeMachine = 4,
     }
 
-    public static Character? instance;
+    public static Character? instance => SingleInstance.Of<Character>();
 
     public CharacterType characterType;
     public SceneObject? itemHolded;
@@ -119,7 +119,7 @@ public sealed class Character : Behaviour
 
     public void PlayHoldingItem() => Play("Vorena_TimeMachine_PickUp_Idle");
 
-    protected override void OnCreated() => SingleInstance.Claim(this, ref instance);
+    protected override void OnCreated() => SingleInstance.Claim(this);
 
     protected override void OnStart()
     {

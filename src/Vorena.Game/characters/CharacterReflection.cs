@@ -14,7 +14,7 @@ public sealed class CharacterReflection : Behaviour
 {
     public const string MagicCastState = "Vorena_MadHatter_Magic_Idle";
 
-    public static CharacterReflection? instance;
+    public static CharacterReflection? instance => SingleInstance.Of<CharacterReflection>();
 
     /// <summary>Its z position is the mirror plane.</summary>
     public SceneObject? mirror;
@@ -62,7 +62,7 @@ public sealed class CharacterReflection : Behaviour
 
     public void TouchLittleGirl() => SetTrigger("TouchLittleGirl");
 
-    protected override void OnCreated() => SingleInstance.Claim(this, ref instance);
+    protected override void OnCreated() => SingleInstance.Claim(this);
 
     protected override void OnStart()
     {

@@ -16,7 +16,7 @@ public class FollowCamera : Behaviour
     /// <summary>Metres per second at full deflection of the stick.</summary>
     public const float PanSpeed = 10f;
 
-    public static FollowCamera? instance;
+    public static FollowCamera? instance => SingleInstance.Of<FollowCamera>();
 
     public Transform? target;
 
@@ -66,7 +66,7 @@ public class FollowCamera : Behaviour
 
     public void TurnCamera270() => Turn(270);
 
-    protected override void OnCreated() => SingleInstance.Claim(this, ref instance);
+    protected override void OnCreated() => SingleInstance.Claim(this);
 
     protected override void OnPhysicsStep()
     {

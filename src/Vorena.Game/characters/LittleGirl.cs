@@ -18,7 +18,7 @@ public sealed class LittleGirl : Behaviour
     public const float CatchLightReturnSeconds = 0.2f;
     public const float CatchLightSettleSeconds = 0.3f;
 
-    public static LittleGirl? instance;
+    public static LittleGirl? instance => SingleInstance.Of<LittleGirl>();
 
     public Transform? rotationTarget;
     public bool isStickToParent;
@@ -65,7 +65,7 @@ public sealed class LittleGirl : Behaviour
         isPushing = value;
     }
 
-    protected override void OnCreated() => SingleInstance.Claim(this, ref instance);
+    protected override void OnCreated() => SingleInstance.Claim(this);
 
     protected override void OnStart() => anim = GetComponent<Animator>();
 

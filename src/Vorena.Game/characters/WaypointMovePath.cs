@@ -13,7 +13,7 @@ public sealed class WaypointMovePath : Behaviour
 {
     public const string RunningParameter = "isRunning";
 
-    public static WaypointMovePath? instance;
+    public static WaypointMovePath? instance => SingleInstance.Of<WaypointMovePath>();
 
     /// <summary>True from <see cref="StartMovement"/> until the last waypoint is reached.</summary>
     public bool activateMoveAction;
@@ -79,7 +79,7 @@ public sealed class WaypointMovePath : Behaviour
         doingRotate = true;
     }
 
-    protected override void OnCreated() => SingleInstance.Claim(this, ref instance);
+    protected override void OnCreated() => SingleInstance.Claim(this);
 
     protected override void OnStart() => anim = GetComponent<Animator>();
 

@@ -15,6 +15,7 @@ namespace Vorena.Game.Levels;
 /// between the player and the story, hiding and raising props with their floors, the little girl's scripted walks,
 /// camera cuts and one-shot latches for the conditions it polls.
 /// </summary>
+[StartsLast]
 public abstract class LevelScript : Behaviour
 {
     /// <summary>How far a stair is sunk below its place until the story raises it.</summary>
@@ -33,8 +34,7 @@ public abstract class LevelScript : Behaviour
     /// <summary>The opening look of the panel: no free look, no power button, no top-right menu, and no taps yet.</summary>
     protected static void EnterOpeningInterface()
     {
-        var panel = UIActionPanel.instance;
-        if (panel.Exists())
+        if (UIActionPanel.instance is { } panel)
         {
             panel.HideFreelookDragHandle();
             panel.HidePowerModeButton();
@@ -53,24 +53,18 @@ public abstract class LevelScript : Behaviour
     /// <summary>The player has Vorena again.</summary>
     protected static void GiveControlBack()
     {
-        if (AIController.instance.Exists()) AIController.instance.isStop = false;
+        if (AIController.instance is { } vorena) vorena.isStop = false;
         SetTaps(true);
     }
 
-    protected static void StopVorena()
-    {
-        if (AIController.instance.Exists()) AIController.instance.StopCharacter();
-    }
+    protected static void StopVorena() => AIController.instance?.StopCharacter();
 
     /// <summary>The floor changed: the path graph is built again from the tiles now active.</summary>
     protected void RescanFloor() => World.Navigation.Scan();
 
     protected static void SetActive(bool active, params SceneObject?[] objects)
     {
-        foreach (var item in objects)
-        {
-            if (item.Exists()) item.SetActive(active);
-        }
+        foreach (var item in objects) item.Live()?.SetActive(active);
     }
 
     /// <summary>Sinks a prop that will rise into view and hides it.</summary>
@@ -102,8 +96,7 @@ public abstract class LevelScript : Behaviour
     /// <summary>Queues the points of the little girl's walk in order and sets her off.</summary>
     protected static void WalkLittleGirl(params Vector3[] points)
     {
-        var path = WaypointMovePath.instance;
-        if (!path.Exists()) return;
+        if (WaypointMovePath.instance is not { } path) return;
         foreach (var point in points) path.AddWaypoint(point);
         path.StartMovement();
     }
@@ -111,29 +104,22 @@ public abstract class LevelScript : Behaviour
     protected static void WalkLittleGirl(params Transform?[] points) =>
         WalkLittleGirl(points.Where(point => point.Exists()).Select(point => point!.Position).ToArray());
 
-    protected static bool IsLittleGirlWalking => WaypointMovePath.instance.Exists() && WaypointMovePath.instance.activateMoveAction;
+    protected static bool IsLittleGirlWalking => WaypointMovePath.instance is { activateMoveAction: true };
 
     /// <summary>Moves Vorena's destination marker; she walks there, or stays where a scripted move put her.</summary>
     protected static void SetFollowTarget(Vector3 position)
     {
-        var target = AIController.instance.Exists() ? AIController.instance.followTarget : null;
-        if (target.Exists()) target.Position = position;
+        if (AIController.instance?.followTarget.Live() is { } target) target.Position = position;
     }
 
     protected static void PointCamera(Transform? target)
     {
-        if (FollowCamera.instance.Exists() && target.Exists()) FollowCamera.instance.SetTarget(target);
+        if (target.Exists()) FollowCamera.instance?.SetTarget(target);
     }
 
-    protected static void PointCameraAtVorena()
-    {
-        if (AIController.instance.Exists()) PointCamera(AIController.instance.Transform);
-    }
+    protected static void PointCameraAtVorena() => PointCamera(AIController.instance?.Transform);
 
-    protected static void Play(string soundName)
-    {
-        if (AudioManager.instance.Exists()) AudioManager.instance.Play(soundName);
-    }
+    protected static void Play(string soundName) => AudioManager.instance?.Play(soundName);
 
     /// <summary>The first scene of a level waits for the chapter title to be tapped away; later scenes one frame.</summary>
     protected static IEnumerator WaitForOpening(TitleFrameStartupAnimation? chapterTitle)

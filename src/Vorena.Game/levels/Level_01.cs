@@ -77,18 +77,18 @@ public sealed class Level_01 : LevelScript
     public UiButton? moveButton02;
     public UiButton? moveButton03;
 
-    public Animator? littleGirlAnim;
-    public Animator? bedAnim;
-    public Animator? tutorialAnimator01;
-    public Animator? tutorialAnimator02;
-    public Animator? tutorialAnimator03;
-    public ParticleSystem? fog;
-    public MeshRenderer? doorRend;
-    public CommonTrigger? trigger01;
-    public CommonTrigger? trigger05;
-    public CommonTrigger? trigger06;
-    public TilemapMovableGroup? pullBox;
-    public TitleFrameStartupAnimation? chapterTitle;
+    [From(nameof(littleGirl))] public Animator? littleGirlAnim;
+    [From(nameof(bedObject))] public Animator? bedAnim;
+    [From(nameof(tutorialPanel01))] public Animator? tutorialAnimator01;
+    [From(nameof(tutorialPanel02))] public Animator? tutorialAnimator02;
+    [From(nameof(tutorialPanel03))] public Animator? tutorialAnimator03;
+    [From(nameof(fogParticle))] public ParticleSystem? fog;
+    [From(nameof(doorObject))] public MeshRenderer? doorRend;
+    [From(nameof(openingTrigger))] public CommonTrigger? trigger01;
+    [From(nameof(pullBoxTrigger))] public CommonTrigger? trigger05;
+    [From(nameof(successTrigger))] public CommonTrigger? trigger06;
+    [From(nameof(pullBoxObject))] public TilemapMovableGroup? pullBox;
+    [FromScene] public TitleFrameStartupAnimation? chapterTitle;
 
     public bool isMoving;
     public bool isLocatedLeft;
@@ -128,8 +128,7 @@ public sealed class Level_01 : LevelScript
 
     protected override void OnStart()
     {
-        if (AudioManager.instance.Exists()) AudioManager.instance.PlayAllBGM();
-        LookUpComponents();
+        AudioManager.instance?.PlayAllBGM();
         AreDebugTeleportsBound = DebugTeleports.Bind(
             [moveButton01, moveButton02, moveButton03], [debugEndpoint01, debugEndpoint02, debugEndpoint03]);
 
@@ -176,22 +175,6 @@ public sealed class Level_01 : LevelScript
     }
 
     private static bool Active(CommonTrigger? trigger) => trigger.Exists() && trigger.isActive;
-
-    private void LookUpComponents()
-    {
-        littleGirlAnim = littleGirl?.GetComponent<Animator>();
-        bedAnim = bedObject?.GetComponent<Animator>();
-        tutorialAnimator01 = tutorialPanel01?.GetComponent<Animator>();
-        tutorialAnimator02 = tutorialPanel02?.GetComponent<Animator>();
-        tutorialAnimator03 = tutorialPanel03?.GetComponent<Animator>();
-        fog = fogParticle?.GetComponent<ParticleSystem>();
-        doorRend = doorObject?.GetComponent<MeshRenderer>();
-        trigger01 = openingTrigger?.GetComponent<CommonTrigger>();
-        trigger05 = pullBoxTrigger?.GetComponent<CommonTrigger>();
-        trigger06 = successTrigger?.GetComponent<CommonTrigger>();
-        pullBox = pullBoxObject?.GetComponent<TilemapMovableGroup>();
-        chapterTitle = World.FindComponent<TitleFrameStartupAnimation>();
-    }
 
     private void PollTutorialPanels()
     {

@@ -49,21 +49,21 @@ public sealed class Level_01_Part_02 : LevelScript, IBalconyWindowLevel
     public Transform? littleGirlWaypoint04;
     public Transform? followTarget;
 
-    public BalconyWindow? window01;
-    public BalconyWindow? window02;
-    public BalconyWindow? window03;
-    public BalconyWindow? window04;
-    public BalconyWindow? window05;
-    public Animator? windowAnim01;
-    public Animator? windowAnim02;
-    public Animator? windowAnim03;
-    public Animator? windowAnim04;
-    public Animator? windowAnim05;
-    public ButtonSwitch? button01;
-    public ButtonSwitch? button02;
-    public ButtonSwitch? button03;
-    public ButtonSwitch? button04;
-    public ButtonSwitch? button05;
+    [From(nameof(balconyWindow01))] public BalconyWindow? window01;
+    [From(nameof(balconyWindow02))] public BalconyWindow? window02;
+    [From(nameof(balconyWindow03))] public BalconyWindow? window03;
+    [From(nameof(balconyWindow04))] public BalconyWindow? window04;
+    [From(nameof(balconyWindow05))] public BalconyWindow? window05;
+    [From(nameof(balconyWindow01))] public Animator? windowAnim01;
+    [From(nameof(balconyWindow02))] public Animator? windowAnim02;
+    [From(nameof(balconyWindow03))] public Animator? windowAnim03;
+    [From(nameof(balconyWindow04))] public Animator? windowAnim04;
+    [From(nameof(balconyWindow05))] public Animator? windowAnim05;
+    [From(nameof(buttonSwitch01))] public ButtonSwitch? button01;
+    [From(nameof(buttonSwitch02))] public ButtonSwitch? button02;
+    [From(nameof(buttonSwitch03))] public ButtonSwitch? button03;
+    [From(nameof(buttonSwitch04))] public ButtonSwitch? button04;
+    [From(nameof(buttonSwitch05))] public ButtonSwitch? button05;
 
     public bool isLevelClear;
     public bool isButtonChecked01;
@@ -115,21 +115,6 @@ public sealed class Level_01_Part_02 : LevelScript, IBalconyWindowLevel
 
     protected override void OnStart()
     {
-        window01 = balconyWindow01?.GetComponent<BalconyWindow>();
-        window02 = balconyWindow02?.GetComponent<BalconyWindow>();
-        window03 = balconyWindow03?.GetComponent<BalconyWindow>();
-        window04 = balconyWindow04?.GetComponent<BalconyWindow>();
-        window05 = balconyWindow05?.GetComponent<BalconyWindow>();
-        windowAnim01 = balconyWindow01?.GetComponent<Animator>();
-        windowAnim02 = balconyWindow02?.GetComponent<Animator>();
-        windowAnim03 = balconyWindow03?.GetComponent<Animator>();
-        windowAnim04 = balconyWindow04?.GetComponent<Animator>();
-        windowAnim05 = balconyWindow05?.GetComponent<Animator>();
-        button01 = buttonSwitch01?.GetComponent<ButtonSwitch>();
-        button02 = buttonSwitch02?.GetComponent<ButtonSwitch>();
-        button03 = buttonSwitch03?.GetComponent<ButtonSwitch>();
-        button04 = buttonSwitch04?.GetComponent<ButtonSwitch>();
-        button05 = buttonSwitch05?.GetComponent<ButtonSwitch>();
         windows = [window01, window02, window03, window04, window05];
         windowAnims = [windowAnim01, windowAnim02, windowAnim03, windowAnim04, windowAnim05];
         buttons = [button01, button02, button03, button04, button05];

@@ -16,7 +16,6 @@ namespace Vorena.Game.Levels;
 /// </summary>
 public sealed class Level_01_Part_03 : LevelScript, IGlassWindowLevel
 {
-    public const string SpawnPointName = "LittleGirlSpawnPoint";
     public const string CreakSoundFormat = "SFX_03_0{0}";
     public const string SweepJingle = "Jingle01";
     public const string EscapeJingle = "Jingle02";
@@ -34,13 +33,13 @@ public sealed class Level_01_Part_03 : LevelScript, IGlassWindowLevel
     public Transform? littleGirlWaypoint01;
     public Transform? littleGirlWaypoint02;
     public Transform? littleGirlWaypoint03;
-
-    public GlassWindow? window01;
-    public GlassWindow? window02;
-    public GlassWindow? window03;
-    public MirrorTeleportation? mirror;
     public Transform? littleGirlSpawnPoint;
-    public TriggerSensor? lightSensor;
+
+    [From(nameof(glassWindow01))] public GlassWindow? window01;
+    [From(nameof(glassWindow02))] public GlassWindow? window02;
+    [From(nameof(glassWindow03))] public GlassWindow? window03;
+    [From(nameof(sceneChangeMirror))] public MirrorTeleportation? mirror;
+    [From(nameof(glassWindow02), LookUpIn.Children)] public TriggerSensor? lightSensor;
 
     public bool isShadowAbleToSwipe = true;
     public bool isLevelClear;
@@ -98,12 +97,6 @@ public sealed class Level_01_Part_03 : LevelScript, IGlassWindowLevel
 
     protected override void OnStart()
     {
-        window01 = glassWindow01?.GetComponent<GlassWindow>();
-        window02 = glassWindow02?.GetComponent<GlassWindow>();
-        window03 = glassWindow03?.GetComponent<GlassWindow>();
-        mirror = sceneChangeMirror?.GetComponent<MirrorTeleportation>();
-        littleGirlSpawnPoint = glassWindow01?.Transform.Find(SpawnPointName);
-        lightSensor = glassWindow02?.GetComponentInChildren<TriggerSensor>();
         if (window01.Exists()) window01.isShadowUp = true;
         if (window02.Exists()) window02.isShadowUp = false;
         if (window03.Exists()) window03.isShadowUp = false;

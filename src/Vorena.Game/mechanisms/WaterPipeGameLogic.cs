@@ -11,7 +11,7 @@ public sealed class WaterPipeGameLogic : Behaviour
     /// <summary>Seconds between a change of connections (or the start) and the trace, so both ends have reported.</summary>
     public const float FloodDelay = 0.2f;
 
-    public static WaterPipeGameLogic? instance;
+    public static WaterPipeGameLogic? instance => SingleInstance.Of<WaterPipeGameLogic>();
 
     public WaterPipeStatic? originOfWaterPipe;
 
@@ -39,7 +39,7 @@ public sealed class WaterPipeGameLogic : Behaviour
         originOfWaterPipe.FloodWater();
     }
 
-    protected override void OnCreated() => SingleInstance.Claim(this, ref instance);
+    protected override void OnCreated() => SingleInstance.Claim(this);
 
     protected override void OnStart() => RequestFlood();
 }

@@ -24,7 +24,7 @@ public sealed class AudioManager : Behaviour
         "Level_02_01", "Level_02_02", "Level_02_03", "Level_02_04", "Level_03", "Level_05", "Level_07", "Level_09",
     };
 
-    public static AudioManager? instance;
+    public static AudioManager? instance => SingleInstance.Of<AudioManager>();
 
     /// <summary>Volume over the first second of a fade-in.</summary>
     public KeyframeCurve volumeCurve = KeyframeCurve.Linear(0f, 0f, FadeInSeconds, 1f);
@@ -176,7 +176,7 @@ public sealed class AudioManager : Behaviour
 
     protected override void OnCreated()
     {
-        if (!SingleInstance.Claim(this, ref instance)) return;
+        if (!SingleInstance.Claim(this)) return;
         foreach (var sound in sounds) AddSource(sound);
         World.MarkPersistent(Object);
     }

@@ -16,7 +16,7 @@ public sealed class LevelChanger : Behaviour
     public const string FadeInTrigger = "FadeIn";
     private const float NoticeSeconds = 3f;
 
-    public static LevelChanger? instance;
+    public static LevelChanger? instance => SingleInstance.Of<LevelChanger>();
 
     public string levelToLoad = "";
 
@@ -50,7 +50,7 @@ public sealed class LevelChanger : Behaviour
         else StayForMissingScene();
     }
 
-    protected override void OnCreated() => SingleInstance.Claim(this, ref instance);
+    protected override void OnCreated() => SingleInstance.Claim(this);
 
     protected override void OnStart() => anim = GetComponent<Animator>();
 

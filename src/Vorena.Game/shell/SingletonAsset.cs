@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vorena.Engine;
 using Vorena.Engine.Diagnostics;
 
@@ -9,12 +10,11 @@ namespace Vorena.Game.Shell;
 /// </summary>
 public abstract class SingletonAsset<T> : BehaviourAsset where T : SingletonAsset<T>, new()
 {
-    private static T? instance;
+    // Each world is its own run of the game and builds its own instance; a world gone takes its instance with it.
+    private static readonly ConditionalWeakTable<World, Built> byWorld = [];
 
-    // A new world is a new run of the game, so an instance built for an earlier world is built again.
-    private static World? instanceWorld;
-
-    public static BehaviourProxy? Behaviour { get; private set; }
+    /// <summary>The proxy object of the current world's instance, once built.</summary>
+    public static BehaviourProxy? Behaviour => World.Current is { } world && byWorld.TryGetValue(world, out var built) ? built.Proxy : null;
 
     /// <summary>Building it runs the proxy's created call, so <see cref="IBehaviour.OnProxyCreated"/> is done on return.</summary>
     public static T Instance
@@ -23,8 +23,7 @@ public abstract class SingletonAsset<T> : BehaviourAsset where T : SingletonAsse
         {
             var world = World.Current ?? throw new InvalidOperationException(
                 $"{typeof(T).Name} needs a world for its proxy object; none has been made.");
-            if (instance is not null && instanceWorld == world) return instance;
-            return Build(world);
+            return byWorld.TryGetValue(world, out var built) ? built.Asset : Build(world);
         }
     }
 
@@ -39,16 +38,17 @@ public abstract class SingletonAsset<T> : BehaviourAsset where T : SingletonAsse
             Log.Info("Found multiple {0}s on the resources folder. {0} is a singleton asset, so there should be only one of it.",
                 typeName);
         }
-        instance = found.Count > 0 ? found[0] : DataAsset.Create<T>();
-        instanceWorld = world;
+        var instance = found.Count > 0 ? found[0] : DataAsset.Create<T>();
 
         var proxyObject = world.CreateObject(typeName);
         proxyObject.SetActive(false);
         var proxy = proxyObject.AddComponent<BehaviourProxy>();
         proxy.Parent = instance;
-        Behaviour = proxy;
+        byWorld.AddOrUpdate(world, new Built(instance, proxy));
         world.MarkPersistent(proxyObject);
         proxyObject.SetActive(true);
         return instance;
     }
+
+    private sealed record Built(T Asset, BehaviourProxy Proxy);
 }

@@ -15,7 +15,7 @@ namespace Vorena.Game.Shell;
 /// </summary>
 public sealed class UIActionPanel : Behaviour
 {
-    public static UIActionPanel? instance;
+    public static UIActionPanel? instance => SingleInstance.Of<UIActionPanel>();
 
     public UiButton? pauseButton;
     public UiButton? resumeButton;
@@ -97,7 +97,7 @@ public sealed class UIActionPanel : Behaviour
         if (LevelChanger.instance.Exists()) LevelChanger.instance.FadeToLevel(SceneNames.Menu);
     }
 
-    protected override void OnCreated() => SingleInstance.Claim(this, ref instance);
+    protected override void OnCreated() => SingleInstance.Claim(this);
 
     protected override void OnStart()
     {

@@ -10,7 +10,7 @@ namespace Vorena.Game.Tilemap;
 /// </summary>
 public sealed class PlanePollingGroup : Behaviour
 {
-    public static PlanePollingGroup? instance;
+    public static PlanePollingGroup? instance => SingleInstance.Of<PlanePollingGroup>();
 
     public SceneObject? templateItem;
     public int reserveTileNumber = 50;
@@ -34,7 +34,7 @@ public sealed class PlanePollingGroup : Behaviour
         planeQueue.Enqueue(marker);
     }
 
-    protected override void OnCreated() => SingleInstance.Claim(this, ref instance);
+    protected override void OnCreated() => SingleInstance.Claim(this);
 
     protected override void OnStart()
     {

@@ -15,7 +15,7 @@ namespace Vorena.Game.Tilemap;
 /// </summary>
 public sealed class RaycastManager : Behaviour
 {
-    public static RaycastManager? instance;
+    public static RaycastManager? instance => SingleInstance.Of<RaycastManager>();
 
     /// <summary>The layers a tap ray can hit, as a bit mask.</summary>
     public int detectLayer = ~0;
@@ -75,7 +75,7 @@ public sealed class RaycastManager : Behaviour
 
     protected override void OnCreated()
     {
-        if (!SingleInstance.Claim(this, ref instance)) return;
+        if (!SingleInstance.Claim(this)) return;
         layerMaskFunc = [];
     }
 

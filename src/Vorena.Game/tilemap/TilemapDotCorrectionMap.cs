@@ -9,7 +9,7 @@ namespace Vorena.Game.Tilemap;
 /// </summary>
 public sealed class TilemapDotCorrectionMap : Behaviour
 {
-    public static TilemapDotCorrectionMap? instance;
+    public static TilemapDotCorrectionMap? instance => SingleInstance.Of<TilemapDotCorrectionMap>();
 
     public Dictionary<float, Dictionary<float, float>>? xzHashMap;
 
@@ -32,5 +32,5 @@ public sealed class TilemapDotCorrectionMap : Behaviour
             ? offset
             : 0f;
 
-    protected override void OnCreated() => SingleInstance.Claim(this, ref instance);
+    protected override void OnCreated() => SingleInstance.Claim(this);
 }

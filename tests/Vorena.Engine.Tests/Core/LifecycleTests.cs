@@ -9,7 +9,6 @@ public sealed class LifecycleTests
     public LifecycleTests()
     {
         NoticeLog.Lines.Clear();
-        SharedService.instance = null;
     }
 
     [Fact]
@@ -175,21 +174,94 @@ public sealed class LifecycleTests
         Assert.Contains("Original.LateUpdate", NoticeLog.Lines);
     }
 
-    [Theory]
-    [InlineData("destroyed")]
-    [InlineData("in an earlier world")]
-    public void AnInstanceWhoseHolderIsGoneCanBeClaimedAgain(string how)
+    [Fact]
+    public void AnInstanceWhoseHolderWasDestroyedReadsEmptyAndCanBeClaimedAgain()
     {
-        var earlierWorld = how == "destroyed" ? world : new World();
-        var first = earlierWorld.CreateObject("First");
+        var first = world.CreateObject("First");
         first.AddComponent<SharedService>();
-        if (how == "destroyed") world.Destroy(first);
+        world.Destroy(first);
+        Assert.Null(SharedService.instance);
 
         var second = world.CreateObject("Second");
         var service = second.AddComponent<SharedService>();
 
         Assert.True(second.IsAlive);
         Assert.Same(service, SharedService.instance);
+    }
+
+    [Fact]
+    public void EachWorldKeepsItsOwnInstanceAndTheWorldSteppedLastAnswers()
+    {
+        var mine = world.CreateObject("Mine").AddComponent<SharedService>();
+        var otherWorld = new World();
+        var theirs = otherWorld.CreateObject("Theirs").AddComponent<SharedService>();
+
+        Assert.True(mine.IsAlive);
+        Assert.True(theirs.IsAlive);
+        Assert.Same(mine, SingleInstance.In<SharedService>(world));
+        Assert.Same(theirs, SingleInstance.In<SharedService>(otherWorld));
+
+        world.Step(0.02f);
+        Assert.Same(mine, SharedService.instance);
+        otherWorld.Step(0.02f);
+        Assert.Same(theirs, SharedService.instance);
+    }
+
+    [Fact]
+    public async Task AWorldRunInAnotherFlowDoesNotChangeWhichWorldAnswersHere()
+    {
+        var mine = world.CreateObject("Mine").AddComponent<SharedService>();
+        world.Step(0.02f);
+
+        await Task.Run(() =>
+        {
+            var elsewhere = new World();
+            elsewhere.CreateObject("Elsewhere").AddComponent<SharedService>();
+            elsewhere.Step(0.02f);
+        });
+
+        Assert.Same(mine, SharedService.instance);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AScriptThatStartsLastSetsUpObjectsWrittenAfterItWithoutTheirStartUndoingIt(bool derived)
+    {
+        SceneObject hidden;
+        StartingLever early, late;
+        using (world.BeginBatch())
+        {
+            early = world.CreateObject("Early").AddComponent<StartingLever>();
+            var script = world.CreateObject("Script");
+            var setUp = derived ? script.AddComponent<DerivedLeverSetUp>() : script.AddComponent<LeverSetUp>();
+            late = world.CreateObject("Late").AddComponent<StartingLever>();
+            hidden = world.CreateObject("Hidden");
+            hidden.SetActive(false);
+            hidden.AddComponent<Recorder>();
+            setUp.levers = [early, late];
+            setUp.showAtStart = hidden;
+        }
+        NoticeLog.Lines.Clear();
+
+        world.Step(0.02f);
+
+        Assert.False(early.isUp);
+        Assert.False(late.isUp);
+        Assert.Equal(["Early.Start", "Late.Start", "Script.Start", "Hidden.Created()", "Hidden.Enabled", "Hidden.Start"],
+            NoticeLog.Lines.Where(line => !line.EndsWith(".Update", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void AScriptThatStartsLastStillStartsBeforeTheFirstUpdateOfItsFrame()
+    {
+        world.CreateObject("Script").AddComponent<LeverSetUp>();
+        world.CreateObject("Watcher").AddComponent<Recorder>();
+        NoticeLog.Lines.Clear();
+
+        world.Step(0.02f);
+
+        Assert.Equal(["Watcher.Start", "Script.Start", "Watcher.Update"], NoticeLog.Lines);
     }
 
     [Fact]

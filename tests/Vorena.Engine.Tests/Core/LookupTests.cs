@@ -103,18 +103,22 @@ public sealed class LookupTests
     }
 
     [Fact]
-    public void ADestroyedReferenceReadsAsNotExisting()
+    public void ADestroyedReferenceReadsAsNotExistingAndNotLive()
     {
         var owner = world.CreateObject("Owner");
         var marker = owner.AddComponent<Marker>();
         SceneObject? nothing = null;
 
         Assert.True(marker.Exists());
+        Assert.Same(marker, marker.Live());
         world.Destroy(owner);
 
         Assert.False(marker.Exists());
         Assert.False(owner.Exists());
         Assert.False(nothing.Exists());
+        Assert.Null(marker.Live());
+        Assert.Null(owner.Live());
+        Assert.Null(nothing.Live());
     }
 
     private SceneObject Tagged(string name, string tag)

@@ -244,7 +244,6 @@ public sealed class TriggerNoticeTests
     [Fact]
     public void ADuplicateThatDestroysItselfInItsCreatedNoticeNeverPairs()
     {
-        SharedService.instance = null;
         Bodies.Listening(world, "Volume", Vector3.Zero, trigger: true);
         world.CreateObject("Original").AddComponent<SharedService>();
         Step();

@@ -10,7 +10,7 @@ using Vorena.Game.Content.Figures;
 namespace Vorena.Game.Tests.Characters;
 
 /// <summary>The little girl's figure on her path-finding rig, with her real controller, beside Vorena's figure.</summary>
-public sealed class LittleGirlFigureTests : IDisposable
+public sealed class LittleGirlFigureTests
 {
     private const float Frame = 1f / 60f;
 
@@ -50,12 +50,6 @@ public sealed class LittleGirlFigureTests : IDisposable
         girl = model.GetComponent<LittleGirl>()!;
         poser = model.GetComponent<FigurePoser>()!;
         Step();
-    }
-
-    public void Dispose()
-    {
-        AILittleGirl.instance = null;
-        LittleGirl.instance = null;
     }
 
     [Fact]

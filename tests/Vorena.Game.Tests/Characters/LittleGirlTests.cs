@@ -7,7 +7,7 @@ using Vorena.Game.Characters;
 
 namespace Vorena.Game.Tests.Characters;
 
-public sealed class LittleGirlTests : IDisposable
+public sealed class LittleGirlTests
 {
     private const float Frame = 1f / 60f;
 
@@ -46,12 +46,6 @@ public sealed class LittleGirlTests : IDisposable
         });
         model = modelObject.GetComponent<LittleGirl>()!;
         Step();
-    }
-
-    public void Dispose()
-    {
-        AILittleGirl.instance = null;
-        LittleGirl.instance = null;
     }
 
     private Animator Anim => model.anim!;

@@ -7,7 +7,7 @@ using Vorena.Game.Content.Figures;
 namespace Vorena.Game.Tests.Characters;
 
 /// <summary>Vorena's animator controller and the poses her figure takes in its states.</summary>
-public sealed class VorenaAnimatorTests : IDisposable
+public sealed class VorenaAnimatorTests
 {
     private const float Frame = 1f / 60f;
 
@@ -40,12 +40,6 @@ public sealed class VorenaAnimatorTests : IDisposable
         poser = model.AddComponent<FigurePoser>();
         model.SetActive(true);
         Step();
-    }
-
-    public void Dispose()
-    {
-        Character.instance = null;
-        AIController.instance = null;
     }
 
     [Fact]

@@ -7,7 +7,7 @@ using Vorena.Game.Characters;
 namespace Vorena.Game.Tests.Characters;
 
 /// <summary>Scripted runs along waypoints: order, arrival, early turns, height and the run animation.</summary>
-public sealed class WaypointMovePathTests : IDisposable
+public sealed class WaypointMovePathTests
 {
     private const float Frame = 1f / 60f;
 
@@ -23,8 +23,6 @@ public sealed class WaypointMovePathTests : IDisposable
         mover = runner.AddComponent<WaypointMovePath>();
         Step();
     }
-
-    public void Dispose() => WaypointMovePath.instance = null;
 
     [Fact]
     public void ASingleWaypointIsRunToStraightAndTheRunStopsWithinTheThreshold()

@@ -20,7 +20,6 @@ internal sealed class GroupBoard
 
     public GroupBoard(params string[] rows)
     {
-        SharedInstances.Forget();
         World.Layers.Define(8, PuzzleNames.ObstacleLayer);
         World.Layers.Define(9, PuzzleNames.MechanismObjectLayer);
         World.Layers.Define(12, "Tile");

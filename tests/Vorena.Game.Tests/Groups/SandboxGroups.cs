@@ -17,7 +17,6 @@ internal sealed class SandboxGroups : IDisposable
 
     public SandboxGroups()
     {
-        SharedInstances.Forget();
         Harness = new GameHarness(SceneName);
         // Physics steps deliver the grab-volume enter she starts in.
         Harness.Step(3);

@@ -14,11 +14,6 @@ internal sealed class LevelVisit : IDisposable
 {
     public LevelVisit(string sceneName)
     {
-        SharedInstances.Forget();
-        LittleGirl.instance = null;
-        WaypointMovePath.instance = null;
-        UIActionPanel.instance = null;
-        LevelChanger.instance = null;
         Harness = new GameHarness(sceneName);
     }
 

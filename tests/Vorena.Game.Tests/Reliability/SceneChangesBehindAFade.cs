@@ -44,7 +44,7 @@ internal sealed class SceneChangesBehindAFade : IPlayInvariant, IDisposable
 
     private static bool IsFadedOut(World world)
     {
-        var changer = SharedInstance.In(LevelChanger.instance, world);
+        var changer = SingleInstance.In<LevelChanger>(world);
         if (changer?.GetComponent<UiImage>() is not { } screen) return false;
         return changer.anim is { CurrentStateName: FadeOutState } && screen.color.W >= OpaqueAlpha;
     }

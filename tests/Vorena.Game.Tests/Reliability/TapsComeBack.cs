@@ -18,15 +18,15 @@ internal sealed class TapsComeBack : IPlayInvariant
 
     public string? Check(World world)
     {
-        var taps = SharedInstance.In(RaycastManager.instance, world);
+        var taps = SingleInstance.In<RaycastManager>(world);
         if (taps is null)
         {
             offSeconds = 0f;
             return null;
         }
-        var logic = SharedInstance.In(TilemapGameLogic.instance, world);
+        var logic = SingleInstance.In<TilemapGameLogic>(world);
         var isInPowerMode = logic is { isPowerModeActive: true } or { isChangingPowerMode: true };
-        var isWalkingStopped = SharedInstance.In(AIController.instance, world) is { isStop: true };
+        var isWalkingStopped = SingleInstance.In<AIController>(world) is { isStop: true };
         if (isInPowerMode || (taps.enableRaycastEvent && !isWalkingStopped))
         {
             offSeconds = 0f;

@@ -16,14 +16,15 @@ internal sealed class Lifecycle
     private readonly List<Component> destroyedComponents = [];
     private List<Behaviour> startQueue = [];
     private List<Behaviour> starting = [];
+    private readonly List<Behaviour> startingLast = [];
     private int batchDepth;
     private long nextCreationOrder;
 
     public long NextCreationOrder() => ++nextCreationOrder;
 
     /// <summary>
-    /// Counts changes to the scene's make-up that physics reads: activation, layers, and components added or
-    /// destroyed. Placements are not counted; transforms tell the physics about their colliders themselves.
+    /// Counts changes to the scene's make-up that physics reads: activation, layers, parents, and components added
+    /// or destroyed. Placements are not counted; transforms tell the physics about their colliders themselves.
     /// </summary>
     public int SceneVersion { get; private set; }
 
@@ -174,22 +175,43 @@ internal sealed class Lifecycle
 
     public void RunLateUpdates() => RunFrameNotice(lateUpdates, BehaviourNotices.LateUpdate);
 
-    /// <summary>Starts everything waiting, including what those starts enable, until nothing is left.</summary>
+    /// <summary>
+    /// Starts everything waiting, including what those starts enable, until nothing is left. Behaviours that start
+    /// last wait until no other start is due, then start in creation order, and the loop goes on with what they enabled.
+    /// </summary>
     public void RunStarts()
     {
-        while (startQueue.Count > 0)
+        while (startQueue.Count > 0 || startingLast.Count > 0)
         {
-            (starting, startQueue) = (startQueue, starting);
-            starting.Sort(CreationOrder.Instance);
-            foreach (var behaviour in starting)
+            if (startQueue.Count == 0)
             {
-                behaviour.startQueued = false;
-                if (!behaviour.IsAlive || !behaviour.enabledLive || behaviour.started) continue;
-                behaviour.started = true;
-                behaviour.Deliver(BehaviourNotices.Start);
+                startQueue.AddRange(startingLast);
+                startingLast.Clear();
+                StartAll(startQueue, includeLast: true);
+                continue;
             }
-            starting.Clear();
+            StartAll(startQueue, includeLast: false);
         }
+    }
+
+    private void StartAll(List<Behaviour> due, bool includeLast)
+    {
+        (starting, startQueue) = (due, starting);
+        starting.Sort(CreationOrder.Instance);
+        foreach (var behaviour in starting)
+        {
+            if (!includeLast && (behaviour.notices & BehaviourNotices.StartsLast) != 0)
+            {
+                startingLast.Add(behaviour);
+                continue;
+            }
+            behaviour.startQueued = false;
+            if (!behaviour.IsAlive || !behaviour.enabledLive || behaviour.started) continue;
+            behaviour.started = true;
+            if ((behaviour.notices & BehaviourNotices.LooksUp) != 0) ComponentLookUps.Fill(behaviour);
+            behaviour.Deliver(BehaviourNotices.Start);
+        }
+        starting.Clear();
     }
 
     /// <summary>Drops what was destroyed from every list; returns whether anything was removed.</summary>

@@ -34,6 +34,8 @@ internal static class BehaviourNoticeCache
                 parameters);
             if (method is not null && method.DeclaringType != typeof(Behaviour)) notices |= notice;
         }
+        if (type.IsDefined(typeof(StartsLastAttribute), inherit: true)) notices |= BehaviourNotices.StartsLast;
+        if (ComponentLookUps.HasAny(type)) notices |= BehaviourNotices.LooksUp;
         byType[type] = notices;
         return notices;
     }

@@ -16,4 +16,10 @@ internal enum BehaviourNotices
     TriggerEnter = 1 << 8,
     TriggerStay = 1 << 9,
     TriggerLeave = 1 << 10,
+
+    /// <summary>Not a notice: the type starts after the others of its frame (<see cref="StartsLastAttribute"/>).</summary>
+    StartsLast = 1 << 11,
+
+    /// <summary>Not a notice: the type has fields looked up before its start (<see cref="FromAttribute"/>).</summary>
+    LooksUp = 1 << 12,
 }

@@ -25,6 +25,7 @@ internal sealed class SceneLoader(World world)
         }
         var unloaded = Active;
         world.DestroySceneObjects();
+        world.Physics.ForgetChanges();
         world.RaiseSceneUnloaded(unloaded);
         Active = new Scene(name);
         try

@@ -9,7 +9,7 @@ namespace Vorena.Game.Tilemap;
 /// </summary>
 public sealed class MovableObjectIndicator : Behaviour
 {
-    public static MovableObjectIndicator? instance;
+    public static MovableObjectIndicator? instance => SingleInstance.Of<MovableObjectIndicator>();
 
     public SceneObject? indicator;
     public SceneObject? lockedIndicator;
@@ -81,7 +81,7 @@ public sealed class MovableObjectIndicator : Behaviour
         if (lockedIndicator.Exists()) lockedIndicator.SetActive(false);
     }
 
-    protected override void OnCreated() => SingleInstance.Claim(this, ref instance);
+    protected override void OnCreated() => SingleInstance.Claim(this);
 
     protected override void OnStart() => FindAllIndicators(false);
 }

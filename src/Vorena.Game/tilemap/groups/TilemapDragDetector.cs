@@ -25,7 +25,7 @@ public sealed class TilemapDragDetector : Behaviour, IPointerDownHandler, IPoint
     public const float DragScale = 0.75f;
     public const float DragRotationDegrees = 55f;
 
-    public static TilemapDragDetector? instance;
+    public static TilemapDragDetector? instance => SingleInstance.Of<TilemapDragDetector>();
 
     public bool allowDragDetect;
     public bool isDragging;
@@ -78,7 +78,7 @@ public sealed class TilemapDragDetector : Behaviour, IPointerDownHandler, IPoint
 
     public void OnEndDrag(PointerEventData eventData) => Dispatch(eventData, OnEndDragNormalMode, OnEndDragPowerMode);
 
-    protected override void OnCreated() => SingleInstance.Claim(this, ref instance);
+    protected override void OnCreated() => SingleInstance.Claim(this);
 
     protected override void OnStart() => cam = World.FindWithTag(Camera.MainCameraTag)?.GetComponent<Camera>();
 

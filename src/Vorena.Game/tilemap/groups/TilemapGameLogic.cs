@@ -22,7 +22,7 @@ public sealed class TilemapGameLogic : Behaviour
     public const float DelayStartStepSeconds = 0.15f;
     public const int MaxIteration = 500;
 
-    public static TilemapGameLogic? instance;
+    public static TilemapGameLogic? instance => SingleInstance.Of<TilemapGameLogic>();
 
     public TilemapMovableGroup? movableGroup;
     public List<TilemapMovableGroup> availableGroups = [];
@@ -39,6 +39,8 @@ public sealed class TilemapGameLogic : Behaviour
     public bool isChangingPowerMode;
     public TilemapMovableGroup? lastMoveObject;
     public float grayScaleIntensity;
+
+    private TileRefresher? refresher;
 
     public void EnablePowerMode()
     {
@@ -99,9 +101,14 @@ public sealed class TilemapGameLogic : Behaviour
         movableGroup.AttemptToMove(direction, true);
     }
 
-    public void RefreshTiles()
+    /// <summary>Brings every tile's neighbours and walkable flag up to date, probing again only near what changed.</summary>
+    public void RefreshTiles() => (refresher ??= new TileRefresher(World)).Refresh(tiles);
+
+    /// <summary>Registers a tile; the next refresh looks at every tile, since its neighbours have not met it.</summary>
+    public void AddTile(TilemapTile tile)
     {
-        foreach (var tile in tiles) tile.RefreshTile();
+        tiles.Add(tile);
+        refresher?.RefreshAllNextTime();
     }
 
     /// <summary>Clears the reach marks (and with <paramref name="handlePlane"/> the markers), refreshes and rescans.</summary>
@@ -135,7 +142,7 @@ public sealed class TilemapGameLogic : Behaviour
     protected override void OnCreated()
     {
         availableGroups = [];
-        SingleInstance.Claim(this, ref instance);
+        SingleInstance.Claim(this);
     }
 
     protected override void OnStart()
@@ -145,7 +152,11 @@ public sealed class TilemapGameLogic : Behaviour
     }
 
     // The next scene starts in colour.
-    protected override void OnDestroyed() => World.ShaderGlobals.SetFloat(ShaderGlobals.GrayScaleIntensity, 0f);
+    protected override void OnDestroyed()
+    {
+        World.ShaderGlobals.SetFloat(ShaderGlobals.GrayScaleIntensity, 0f);
+        refresher?.Dispose();
+    }
 
     private void TogglePowerMode()
     {

@@ -3,12 +3,13 @@ namespace Vorena.Engine.Tests.Core.Fixtures;
 /// <summary>A single shared instance, claimed in its created notice.</summary>
 internal sealed class SharedService : Behaviour
 {
-    public static SharedService? instance;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Named like the game's shared services.")]
+    public static SharedService? instance => SingleInstance.Of<SharedService>();
 
     protected override void OnCreated()
     {
         NoticeLog.Add($"{Object.Name}.Created");
-        SingleInstance.Claim(this, ref instance);
+        SingleInstance.Claim(this);
     }
 
     protected override void OnEnabled() => NoticeLog.Add($"{Object.Name}.Enabled");

@@ -6,8 +6,7 @@ using Vorena.Game.Tilemap;
 namespace Vorena.Game.Tests.Tilemap.Fixtures;
 
 /// <summary>
-/// A fresh world for the tile services with the game's layers, stepped at 1/60 s, with the shared instances of
-/// earlier worlds let go. Tiles are built like the floor-tile prefab: a slab whose top is 2 cm over the origin.
+/// A fresh world for the tile services with the game's layers, stepped at 1/60 s. Tiles are built like the floor-tile prefab: a slab whose top is 2 cm over the origin.
 /// </summary>
 internal sealed class TileStage
 {
@@ -18,8 +17,6 @@ internal sealed class TileStage
 
     public TileStage()
     {
-        TilemapDotCorrectionMap.instance = null;
-        PlanePollingGroup.instance = null;
         World.Layers.Define(ObstacleLayer, "Obstacle");
         World.Layers.Define(MechanismLayer, "MechanismObject");
         World.Layers.Define(TileLayer, "Tile");

@@ -25,6 +25,8 @@ out vec4 vertexTint;
 out vec3 frontLight;
 out vec3 backLight;
 out float fogAmount;
+out vec3 worldPosition;   // for shaders that draw around a point in the world (the mirror's ripple)
+out vec3 localPosition;   // for shaders laid out on their own mesh (the cloud layer's holes)
 
 const float Wrap = 0.4;
 
@@ -39,7 +41,8 @@ vec3 lightFor(vec3 normal)
 
 void main()
 {
-    vec3 worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+    worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+    localPosition = vertexPosition;
     vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
     frontLight = lightFor(normal);
     backLight = lightFor(-normal);

@@ -8,15 +8,17 @@ using Vorena.Game.Tilemap;
 namespace Vorena.Bench.Groups;
 
 /// <summary>
-/// The work of one push step on a 30 × 30 floor apart from the slide's lerps: both move checks, the step itself,
-/// the refresh of every tile and the rescan of the path graph. The crate goes back and forth so every run pushes
-/// from the same place. Target: under 2 ms median.
+/// The work of one push step on square floors of several sizes apart from the slide's lerps: both move checks, the
+/// step itself, the tile refresh and the rescan of the path graph. The crate goes back and forth so every run
+/// pushes from the same place. A push costs what it touches, so the 100 × 100 figure stays within twice the
+/// 10 × 10 one.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class PushStepBenchmark
 {
-    private const int Size = 30;
+    [Params(10, 30, 60, 100)]
+    public int Size { get; set; }
 
     private readonly World world = new();
     private TilemapGameLogic logic = null!;
@@ -34,9 +36,9 @@ public class PushStepBenchmark
         {
             for (int z = 0; z < Size; z++) AddTile(x, -z);
         }
-        crate = AddCrate(new Vector3(15, 0, -15));
+        crate = AddCrate(new Vector3(Size / 2, 0, -Size / 2));
         var rig = world.CreateObject("Vorena");
-        rig.Transform.Position = new Vector3(14, 0, -15);
+        rig.Transform.Position = new Vector3(Size / 2 - 1, 0, -Size / 2);
         vorena = rig.AddComponent<AIController>();
         world.Step(1f / 60f);
         logic.RefreshTiles();

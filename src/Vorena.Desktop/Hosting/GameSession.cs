@@ -16,16 +16,22 @@ public sealed class GameSession : IDisposable
 {
     private readonly GameBootstrap bootstrap;
     private readonly AudioService audio;
+    private readonly FileLogSink? logFile;
 
-    private GameSession(GameBootstrap bootstrap, World world, AudioService audio, bool stepLogic)
+    private GameSession(GameBootstrap bootstrap, World world, AudioService audio, FileLogSink? logFile, bool stepLogic)
     {
         this.bootstrap = bootstrap;
         this.audio = audio;
+        this.logFile = logFile;
         World = world;
         Frames = new EngineFrameSource(world, stepLogic);
+        world.SceneBuildFailed += (scene, reason) => SceneFailure ??= $"The scene '{scene}' could not be loaded: {reason}";
     }
 
     public World World { get; }
+
+    /// <summary>The first scene that could not be built, as a sentence; null while every scene loaded.</summary>
+    public string? SceneFailure { get; private set; }
 
     public EngineFrameSource Frames { get; }
 
@@ -47,16 +53,19 @@ public sealed class GameSession : IDisposable
             return false;
         }
         bootstrap.FirstScene = firstScene;
-        bootstrap.LogSinks.Add(new ConsoleLogSink());
+        bootstrap.LogSinks.Add(SessionLog.Terminal(options.Verbose));
+        var logFile = SessionLog.OpenFile(bootstrap.SavePath);
+        if (logFile is not null) bootstrap.LogSinks.Add(logFile);
         AudioService? audio = null;
         bootstrap.WorldCreated += world => audio = AudioService.Install(world, mixer => AudioOutput.Open(options, mixer));
         if (!TryOpen(bootstrap.Boot, out var world, out error))
         {
             audio?.Dispose();
             bootstrap.Dispose();
+            logFile?.Dispose();
             return false;
         }
-        session = new GameSession(bootstrap, world, audio!, stepLogic: !options.NoLogic);
+        session = new GameSession(bootstrap, world, audio!, logFile, stepLogic: !options.NoLogic);
         // The first step loads the scene, so a run that never steps logic still has it to draw.
         if (options.NoLogic) world.Step(0f);
         return true;
@@ -66,6 +75,7 @@ public sealed class GameSession : IDisposable
     {
         audio.Dispose();
         bootstrap.Dispose();
+        logFile?.Dispose();
     }
 
     /// <summary>Files and folders the player named may be unusable; that is a message, not a crash.</summary>

@@ -3,6 +3,7 @@ using System.Globalization;
 using Raylib_cs;
 using Vorena.Desktop.Rendering;
 using Vorena.Game.Hosting;
+using Vorena.Game.Shell.Controls;
 
 namespace Vorena.Desktop.Hosting;
 
@@ -44,17 +45,31 @@ public sealed class GameWindow(HostOptions options, GameSession session)
     private int Play(FrameRenderer renderer)
     {
         var frames = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!session.World.QuitRequested)
         {
+            // The window's close button quits the way Ctrl+Q does, saving first.
+            if (Raylib.WindowShouldClose())
+            {
+                SceneCommands.SaveAndQuit(session.World);
+                break;
+            }
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             // The game names its frame rate (the splash sets it); the window keeps to it.
             Raylib.SetTargetFPS(options.FixedTimeStep ? 0 : session.World.Time.TargetFrameRate);
             var step = options.FixedTimeStep ? FixedStep : Raylib.GetFrameTime();
             RenderOneFrame(renderer, step);
             frames++;
+            // A picture of the failure screen would pass for a picture of the scene.
+            if (options.ScreenshotPath is not null && session.SceneFailure is { } failure) return RefuseBrokenScene(failure);
             if (options.ScreenshotPath is not null && frames >= options.ScreenshotFrames) return SaveScreenshot(renderer, options.ScreenshotPath, frames);
         }
         return 0;
+    }
+
+    private static int RefuseBrokenScene(string failure)
+    {
+        Console.Error.WriteLine($"Vorena: {failure}");
+        return Program.ExitUsage;
     }
 
     private static int SaveScreenshot(FrameRenderer renderer, string path, int frames)

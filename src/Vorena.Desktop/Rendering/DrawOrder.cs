@@ -5,7 +5,7 @@ namespace Vorena.Desktop.Rendering;
 
 /// <summary>
 /// The order of a frame's mesh draws: one call per material slot, opaque ones nearest first (so hidden pixels fail
-/// the depth test before they are shaded), transparent ones farthest first (so each blends over what is behind
+/// the depth test before they are shaded), see-through ones (transparent, or faded by "_AlphaScale") farthest first (so each blends over what is behind
 /// it). Calls at one depth, such as an overlay slot on its own mesh, keep the order they came in. The lists are
 /// kept between frames, so sorting does not allocate.
 /// </summary>
@@ -30,7 +30,7 @@ public sealed class DrawOrder
             for (var slot = 0; slot < item.Materials.Count; slot++)
             {
                 var material = item.Materials[slot];
-                var list = material.Transparent ? transparent : opaque;
+                var list = material.IsSeeThrough ? transparent : opaque;
                 list.Add(new DrawCall(item, material, Math.Min(slot, item.Mesh.SubMeshCount - 1), depth, list.Count));
             }
         }

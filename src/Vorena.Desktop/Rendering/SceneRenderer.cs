@@ -1,27 +1,31 @@
 using System.Numerics;
 using Raylib_cs;
+using Vorena.Engine.Diagnostics;
 using Vorena.Engine.Rendering;
-using RaylibMaterial = Raylib_cs.Material;
 
 namespace Vorena.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D part of a frame into the bound render target: opaque meshes, then transparent ones without
-/// writing depth, in the order of <see cref="DrawOrder"/>, then lines and particles.
+/// writing depth, in the order of <see cref="DrawOrder"/>, then lines and particles. Each material draws with the
+/// program its <see cref="Engine.Rendering.Material.Shader"/> names, loaded on first use; a name with no shader
+/// file falls back to the lit program, with one warning.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    private readonly ShaderProgram lit;
-    private readonly RaylibMaterial litMaterial;
+    private readonly string shaderDirectory;
+    private readonly Dictionary<string, MaterialProgram> programs = [];
+    private readonly MaterialProgram lit;
     private readonly MeshCache meshes = new();
     private readonly DrawOrder order = new();
     private readonly Texture2D particleTexture;
+    private int frameNumber;
 
     public SceneRenderer(string shaderDirectory)
     {
-        lit = new ShaderProgram(shaderDirectory, "lit.vs", "lit.fs");
-        litMaterial = Raylib.LoadMaterialDefault();
-        litMaterial.Shader = lit.Shader;
+        this.shaderDirectory = shaderDirectory;
+        lit = new MaterialProgram(shaderDirectory, Engine.Rendering.Material.LitShader);
+        programs[Engine.Rendering.Material.LitShader] = lit;
         // Fading to transparent white, not black, keeps a dark fringe off the edges.
         var dot = Raylib.GenImageGradientRadial(64, 64, 0f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
         particleTexture = Raylib.LoadTextureFromImage(dot);
@@ -40,12 +44,12 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(new Camera3D(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 45f, Raylib_cs.CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(ClipSpace.ToRaylib(ClipSpace.Projection(camera, (float)width / height)));
         Rlgl.SetMatrixModelView(ClipSpace.ToRaylib(ClipSpace.View(camera)));
-        SetFrameUniforms(frame);
+        frameNumber++;
         order.Sort(frame);
         LastFrameLoad = default;
-        for (var index = 0; index < order.Opaque.Count; index++) DrawCallNow(order.Opaque[index]);
+        for (var index = 0; index < order.Opaque.Count; index++) DrawCallNow(order.Opaque[index], frame);
         Rlgl.DisableDepthMask();
-        for (var index = 0; index < order.Transparent.Count; index++) DrawCallNow(order.Transparent[index]);
+        for (var index = 0; index < order.Transparent.Count; index++) DrawCallNow(order.Transparent[index], frame);
         Rlgl.DisableBackfaceCulling();
         DrawLines(frame);
         Rlgl.DrawRenderBatchActive();
@@ -63,10 +67,33 @@ public sealed class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         Raylib.UnloadTexture(particleTexture);
-        lit.Dispose();
+        foreach (var program in programs.Values.Distinct()) program.Dispose();
     }
 
-    private void SetFrameUniforms(RenderFrame frame)
+    /// <summary>The program for a shader name, loaded once; the frame's shared uniforms are set on it once a frame.</summary>
+    private MaterialProgram ProgramFor(string shaderName, RenderFrame frame)
+    {
+        if (!programs.TryGetValue(shaderName, out var program))
+        {
+            program = LoadProgram(shaderName);
+            programs[shaderName] = program;
+        }
+        if (program.UniformsFrame != frameNumber)
+        {
+            SetFrameUniforms(program.Program, frame);
+            program.UniformsFrame = frameNumber;
+        }
+        return program;
+    }
+
+    private MaterialProgram LoadProgram(string shaderName)
+    {
+        if (File.Exists(Path.Combine(shaderDirectory, shaderName + ".fs"))) return new MaterialProgram(shaderDirectory, shaderName);
+        Log.Warning("There is no shader '{0}' in {1}; its materials draw lit.", shaderName, shaderDirectory);
+        return lit;
+    }
+
+    private static void SetFrameUniforms(ShaderProgram lit, RenderFrame frame)
     {
         var (camera, lighting, fog) = (frame.Camera, frame.Lighting, frame.Fog);
         lit.Set("keyDirection", Vector3.Normalize(lighting.KeyDirection));
@@ -78,20 +105,21 @@ public sealed class SceneRenderer : IDisposable
         lit.Set("fogColor", new Vector4(ToVector3(fog.Color), fog.Enabled ? 1f : 0f));
         lit.Set("fogRange", new Vector2(fog.Start, fog.End));
         lit.Set(ShaderGlobals.GrayScaleIntensity, frame.Globals.GetFloat(ShaderGlobals.GrayScaleIntensity));
+        lit.Set(ShaderGlobals.Time, frame.Globals.GetFloat(ShaderGlobals.Time));
     }
 
-    private void DrawCallNow(DrawCall call)
+    private void DrawCallNow(DrawCall call, RenderFrame frame)
     {
         var gpu = meshes.Get(call.Item.Mesh);
-        lit.Set(Engine.Rendering.Material.ColorProperty, call.Material.Color.ToVector());
-        lit.Set(Engine.Rendering.Material.AlphaScaleProperty, call.Material.GetFloat(Engine.Rendering.Material.AlphaScaleProperty));
+        var program = ProgramFor(call.Material.Shader, frame);
+        call.Material.ReadProperties(program);
         // A mirroring matrix turns the triangles' winding round; its outside must still be culled and lit as front.
         var mirrored = call.Item.World.GetDeterminant() < 0f;
         if (mirrored) NativeGl.FrontFaceClockwise(true);
         var world = ClipSpace.ToRaylib(call.Item.World);
         foreach (var piece in gpu.Pieces(call.SubMesh))
         {
-            Raylib.DrawMesh(piece, litMaterial, world);
+            program.Draw(piece, world);
             LastFrameLoad = (LastFrameLoad.Draws + 1, LastFrameLoad.Triangles + piece.TriangleCount);
         }
         if (mirrored) NativeGl.FrontFaceClockwise(false);

@@ -32,6 +32,7 @@ internal sealed class AnimatedProperty
     {
         if (!TrackProperty.IsKnown(property)) return null;
         if (property == "active") return new(AnimatedPropertyKind.Active);
+        if (property == "alpha") return new(AnimatedPropertyKind.GroupAlpha);
         if (property == "rotation.y") return new(AnimatedPropertyKind.RotationY);
         if (property.StartsWith(MaterialPrefix, StringComparison.Ordinal)) return ParseMaterial(property[MaterialPrefix.Length..]);
 
@@ -48,7 +49,7 @@ internal sealed class AnimatedProperty
         return new(kind, axis);
     }
 
-    /// <summary>Writes the value; false when a material property found no component to take it.</summary>
+    /// <summary>Writes the value; false when a material or alpha property found no component to take it.</summary>
     public bool Apply(Transform target, float value)
     {
         switch (Kind)
@@ -72,6 +73,10 @@ internal sealed class AnimatedProperty
                 return ApplyToRect(target.Object, value);
             case AnimatedPropertyKind.Active:
                 target.Object.SetActive(value >= 0.5f);
+                return true;
+            case AnimatedPropertyKind.GroupAlpha:
+                if (target.Object.GetComponent<UiGroup>() is not { } group) return false;
+                group.alpha = value;
                 return true;
             default:
                 return ApplyToMaterials(target.Object, value);

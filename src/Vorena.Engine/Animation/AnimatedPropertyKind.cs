@@ -9,6 +9,7 @@ internal enum AnimatedPropertyKind
     Scale,
     AnchoredPosition,
     Active,
+    GroupAlpha,
     MaterialFloat,
     MaterialColorChannel,
 }

@@ -54,7 +54,7 @@ public sealed class ContentLibrary
         if (scenes.TryGetValue(name, out var cached)) return cached;
         if (!HasScene(name)) throw new ContentException(DisplayPath(SceneFolder, name), 1, "(file)", $"there is no scene '{name}'");
         var reader = new NodeReader(DisplayPath(SceneFolder, name));
-        var compiled = new DocumentCompiler(this, reader).Scene(reader.Load(File.ReadAllText(PathOf(SceneFolder, name))));
+        var compiled = new DocumentCompiler(this, reader).Scene(reader.LoadFile(PathOf(SceneFolder, name)));
         return scenes[name] = compiled;
     }
 
@@ -72,7 +72,7 @@ public sealed class ContentLibrary
         try
         {
             var reader = new NodeReader(DisplayPath(PrefabFolder, name));
-            return prefabs[name] = new DocumentCompiler(this, reader).Prefab(reader.Load(File.ReadAllText(path)), name);
+            return prefabs[name] = new DocumentCompiler(this, reader).Prefab(reader.LoadFile(path), name);
         }
         finally
         {

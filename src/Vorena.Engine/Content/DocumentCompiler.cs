@@ -8,7 +8,7 @@ internal sealed class DocumentCompiler
     private static readonly string[] sceneKeys = ["objects"];
 
     private static readonly string[] objectKeys =
-        ["name", "prefab", "tag", "layer", "position", "rotation", "scale", "active", "components", "children", "overrides", "tiles"];
+        ["name", "prefab", "under", "tag", "layer", "position", "rotation", "scale", "active", "components", "children", "overrides", "tiles"];
 
     private static readonly string[] overrideKeys = ["path", "component", "fields"];
 
@@ -47,6 +47,7 @@ internal sealed class DocumentCompiler
         var definition = new ObjectDefinition
         {
             Name = name,
+            Under = NodeReader.Optional(mapping, "under") is { } underNode ? Under(underNode, NodeReader.Join(label, "under")) : null,
             Prefab = prefabNode is null ? null : library.CompiledPrefab(prefabName!, reader.Spot(prefabNode, NodeReader.Join(label, "prefab"))),
             Tag = Optional(mapping, label, "tag", Tag),
             Layer = Optional(mapping, label, "layer", Layer),
@@ -59,6 +60,8 @@ internal sealed class DocumentCompiler
         if (NodeReader.Optional(mapping, "children") is { } children)
         {
             foreach (var child in reader.Sequence(children, NodeReader.Join(label, "children")).Children) definition.Children.Add(Object(child, label));
+            if (definition.Prefab is null && definition.Children.Find(child => child.Under is not null) is { Under: { } misplaced })
+                throw misplaced.Spot.Error("only a child of a prefab instance is placed under a path inside it");
         }
         if (NodeReader.Optional(mapping, "tiles") is { } tiles)
             definition.Children.AddRange(new TileGridCompiler(library, reader).Cells(tiles, NodeReader.Join(label, "tiles")));
@@ -71,6 +74,9 @@ internal sealed class DocumentCompiler
         }
         return definition;
     }
+
+    // "under: Vorena": the child goes below that object of the instance instead of below the instance root.
+    private PlacementPath Under(YamlNode node, string field) => new(reader.Text(node, field), reader.Spot(node, field));
 
     private static string PathLabel(string parent, string name) => parent.Length == 0 ? name : $"{parent}{ObjectPath.Separator}{name}";
 

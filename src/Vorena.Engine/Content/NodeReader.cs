@@ -9,13 +9,17 @@ internal sealed class NodeReader(string file)
 {
     public string File => file;
 
-    /// <summary>The single document of <paramref name="text"/>; syntax errors become content errors.</summary>
+    /// <summary>The single document of the file at <paramref name="path"/>; one not a regular file or too big is refused.</summary>
+    public YamlNode LoadFile(string path) =>
+        Load(BoundedYaml.ReadFile(path, problem => new ContentException(file, 1, "(file)", problem)));
+
+    /// <summary>The single document of <paramref name="text"/>; syntax errors and broken limits become content errors.</summary>
     public YamlNode Load(string text)
     {
-        var stream = new YamlStream();
+        YamlStream stream;
         try
         {
-            stream.Load(new StringReader(text));
+            stream = BoundedYaml.Load(text);
         }
         catch (YamlException exception)
         {

@@ -50,7 +50,7 @@ public sealed class ProjectSettings
         var settings = new ProjectSettings();
         if (!System.IO.File.Exists(path)) return settings;
         var reader = new NodeReader(file);
-        var root = reader.Mapping(reader.Load(System.IO.File.ReadAllText(path)), "(document)");
+        var root = reader.Mapping(reader.LoadFile(path), "(document)");
         reader.AllowOnly(root, "", keys);
         if (NodeReader.Optional(root, "tags") is { } tagsNode)
         {

@@ -87,6 +87,9 @@ public sealed class World
     /// <summary>After every created notice of the new scene, before any of its start notices.</summary>
     public event Action<Scene, LoadSceneMode>? SceneLoaded;
 
+    /// <summary>A scene that could not be built: its name and the reason (a content error names the file and line).</summary>
+    public event Action<string, string>? SceneBuildFailed;
+
     /// <summary>Runs every static parameterless method marked [BeforeFirstScene] in the assemblies, once each.</summary>
     public static void RunStartupHooks(IEnumerable<Assembly> assemblies) => StartupHooks.Run(assemblies);
 
@@ -137,6 +140,11 @@ public sealed class World
     /// <summary>Loads the scene at the start of the next frame; a later request before then wins.</summary>
     public void LoadScene(string name) => scenes.Request(name);
 
+    /// <summary>Set once the game asked to end; the host stops its loop when it sees it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>
     /// Holds back created and enabled notices of new or activated objects until the returned handle is disposed,
     /// then delivers them in creation order. Batches nest.
@@ -184,6 +192,8 @@ public sealed class World
     internal void RaiseSceneUnloaded(Scene scene) => HandlerGuard.Raise(SceneUnloaded, scene);
 
     internal void RaiseSceneLoaded(Scene scene, LoadSceneMode mode) => HandlerGuard.Raise(SceneLoaded, scene, mode);
+
+    internal void RaiseSceneBuildFailed(string scene, string reason) => HandlerGuard.Raise(SceneBuildFailed, scene, reason);
 
     private void RunPhysicsSteps(int count)
     {

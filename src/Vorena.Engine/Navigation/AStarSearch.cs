@@ -27,6 +27,7 @@ internal sealed class AStarSearch
         var cellZ = graph.CellZs;
         var edgeStart = graph.EdgeStarts;
         var edges = graph.Edges;
+        var walkable = graph.Walkable;
         var goalX = cellX[goal];
         var goalZ = cellZ[goal];
 
@@ -46,7 +47,7 @@ internal sealed class AStarSearch
             for (var edge = edgeStart[node]; edge < edgeStart[node + 1]; edge++)
             {
                 var next = edges[edge];
-                if (closedStamp[next] == stamp) continue;
+                if (closedStamp[next] == stamp || !walkable[next]) continue;
                 if (seenStamp[next] == stamp && cost[next] <= nextCost) continue;
                 seenStamp[next] = stamp;
                 cost[next] = nextCost;

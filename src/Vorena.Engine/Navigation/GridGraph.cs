@@ -5,8 +5,10 @@ namespace Vorena.Engine.Navigation;
 /// <summary>
 /// The walkable floor as a grid of nodes, one per floor sample. Cells are 1 m squares on integer x/z centres
 /// (a sample is snapped to its cell by rounding); a walkable node connects to the walkable nodes of the four
-/// neighbouring cells whose height differs from its own by at most <see cref="MaxClimb"/>. Connected regions
-/// are labelled during the build, so reachability is a comparison.
+/// neighbouring cells whose height differs from its own by at most <see cref="MaxClimb"/>. Connections are
+/// listed between all such nodes, walkable or not, so a change of blocked flags alone (<see cref="Reblock"/>)
+/// touches only the nodes it names. Connected regions are labelled at the first reachability question after a
+/// change, so reachability is a comparison.
 /// </summary>
 /// <remarks>
 /// A build is synchronous: every query after <see cref="Build"/> sees the new floor. The buffers are kept
@@ -40,6 +42,8 @@ public sealed class GridGraph
     private int[] edges = [];
     private int[] cellStart = [];
     private int[] order = [];
+    private int[] nodeOfSample = [];
+    private bool regionsStale;
     private int[] regionQueue = [];
     private int minCellX;
     private int minCellZ;
@@ -71,7 +75,10 @@ public sealed class GridGraph
 
     internal ReadOnlySpan<int> EdgeStarts => edgeStart.AsSpan(0, nodeCount + 1);
 
+    /// <summary>Connections of every node, walkable or not; a search skips the blocked ones.</summary>
     internal ReadOnlySpan<int> Edges => edges.AsSpan(0, edgeStart[nodeCount]);
+
+    internal ReadOnlySpan<bool> Walkable => walkable.AsSpan(0, nodeCount);
 
     public void Build(ReadOnlySpan<FloorSample> samples)
     {
@@ -86,9 +93,29 @@ public sealed class GridGraph
             walkable[node] = !sample.Blocked;
             cellX[node] = Snap(sample.Position.X);
             cellZ[node] = Snap(sample.Position.Z);
+            nodeOfSample[order[node]] = node;
         }
         Connect();
-        LabelRegions();
+        regionsStale = true;
+        Version++;
+    }
+
+    /// <summary>
+    /// Takes the blocked flags of the samples at <paramref name="changed"/> (indices into the samples of the
+    /// last build, whose positions must not have moved) without building again.
+    /// </summary>
+    public void Reblock(ReadOnlySpan<FloorSample> samples, ReadOnlySpan<int> changed)
+    {
+        if (samples.Length != nodeCount)
+            throw new ArgumentException($"The graph was built from {nodeCount} samples, not {samples.Length}.", nameof(samples));
+        foreach (int index in changed)
+        {
+            int node = nodeOfSample[index];
+            bool open = !samples[index].Blocked;
+            if (walkable[node] == open) continue;
+            walkable[node] = open;
+            regionsStale = true;
+        }
         Version++;
     }
 
@@ -121,6 +148,7 @@ public sealed class GridGraph
     {
         var first = Resolve(a);
         var second = Resolve(b);
+        if (regionsStale) LabelRegions();
         return first >= 0 && second >= 0 && region[first] >= 0 && region[first] == region[second];
     }
 
@@ -210,6 +238,7 @@ public sealed class GridGraph
         Grow(ref cellZ, count);
         Grow(ref region, count);
         Grow(ref order, count);
+        Grow(ref nodeOfSample, count);
         Grow(ref regionQueue, count);
         Grow(ref edgeStart, count + 1L);
     }
@@ -257,7 +286,6 @@ public sealed class GridGraph
         for (var node = 0; node < nodeCount; node++)
         {
             edgeStart[node] = edgeCount;
-            if (!walkable[node]) continue;
             var height = positions[node].Y;
             foreach (var (stepX, stepZ) in neighbourSteps)
             {
@@ -267,7 +295,7 @@ public sealed class GridGraph
                 var cell = CellIndex(x, z);
                 for (var other = cellStart[cell]; other < cellStart[cell + 1]; other++)
                 {
-                    if (!walkable[other] || MathF.Abs(positions[other].Y - height) > maxClimb + ClimbTolerance) continue;
+                    if (MathF.Abs(positions[other].Y - height) > maxClimb + ClimbTolerance) continue;
                     Grow(ref edges, edgeCount + 1L);
                     edges[edgeCount++] = other;
                 }
@@ -278,6 +306,7 @@ public sealed class GridGraph
 
     private void LabelRegions()
     {
+        regionsStale = false;
         Array.Fill(region, -1, 0, nodeCount);
         var regionCount = 0;
         for (var seed = 0; seed < nodeCount; seed++)
@@ -294,7 +323,7 @@ public sealed class GridGraph
                 for (var edge = edgeStart[node]; edge < edgeStart[node + 1]; edge++)
                 {
                     var next = edges[edge];
-                    if (region[next] >= 0) continue;
+                    if (region[next] >= 0 || !walkable[next]) continue;
                     region[next] = label;
                     regionQueue[tail++] = next;
                 }

@@ -13,6 +13,8 @@ public sealed class PathGraphService
 {
     private readonly World world;
     private readonly List<FloorSample> samples = [];
+    private readonly List<int> reblocked = [];
+    private IFloorSource? scannedSource;
 
     internal PathGraphService(World world) => this.world = world;
 
@@ -26,10 +28,20 @@ public sealed class PathGraphService
 
     /// <summary>
     /// Rebuilds the graph from the floor source now; every query after it sees the new floor. Without a source
-    /// the graph is empty.
+    /// the graph is empty. A source that can tell what changed since the last scan (the default one can) is asked
+    /// for that alone, so a scan after a crate moved costs the crate, not the level.
     /// </summary>
     public void Scan()
     {
+        if (FloorSource is IIncrementalFloorSource incremental && FloorSource == scannedSource)
+        {
+            if (incremental.UpdateFloor(world, samples, reblocked) == FloorUpdate.Rebuilt)
+                Graph.Build(CollectionsMarshal.AsSpan(samples));
+            else
+                Graph.Reblock(CollectionsMarshal.AsSpan(samples), CollectionsMarshal.AsSpan(reblocked));
+            return;
+        }
+        scannedSource = FloorSource;
         samples.Clear();
         if (FloorSource is null) Log.Warning("The path graph was scanned with no floor source, so it has no nodes.");
         else FloorSource.CollectFloor(world, samples);

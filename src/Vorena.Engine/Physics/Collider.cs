@@ -19,6 +19,10 @@ public abstract class Collider : Component
 
     internal ColliderSyncState sync;
 
+    // The rigidbody looked up at a scene version; a new parent or an added or removed component changes the version.
+    private Rigidbody? attachedRigidbody;
+    private int attachedRigidbodyVersion = -1;
+
     public bool Enabled
     {
         get => enabled;
@@ -31,7 +35,19 @@ public abstract class Collider : Component
     }
 
     /// <summary>The nearest rigidbody on this object or an ancestor, if any.</summary>
-    public Rigidbody? AttachedRigidbody => GetComponentInParent<Rigidbody>();
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            int version = World.lifecycle.SceneVersion;
+            if (version != attachedRigidbodyVersion)
+            {
+                attachedRigidbody = GetComponentInParent<Rigidbody>();
+                attachedRigidbodyVersion = version;
+            }
+            return attachedRigidbody;
+        }
+    }
 
     /// <summary>What a hit on this collider resolves to: the rigidbody's object, else the collider's own.</summary>
     public SceneObject HitObject => AttachedRigidbody?.Object ?? Object;

@@ -16,6 +16,7 @@ internal sealed class ColliderSet
     private readonly List<Collider> registered = [];
     private readonly List<Collider> moved = [];
     private readonly Dictionary<int, Collider> byId = [];
+    private readonly List<ColliderChangeWatch> watches = [];
     private int nextId;
     private int syncedVersion;
     private bool stale;
@@ -28,6 +29,26 @@ internal sealed class ColliderSet
     }
 
     public Collider this[int id] => byId[id];
+
+    public ColliderChangeWatch Watch(int layerMask)
+    {
+        var watch = new ColliderChangeWatch(layerMask, w => watches.Remove(w));
+        watches.Add(watch);
+        return watch;
+    }
+
+    /// <summary>Brings the space up to date and hands the watch's changes over; false when it must start over.</summary>
+    public bool TakeChanges(ColliderChangeWatch watch, List<ColliderChange> changes)
+    {
+        SyncIfChanged();
+        return watch.Drain(changes);
+    }
+
+    /// <summary>A new scene: what any watcher cached is gone with it.</summary>
+    public void ForgetChanges()
+    {
+        foreach (var watch in watches) watch.Forget();
+    }
 
     public void Register(Collider collider)
     {
@@ -96,7 +117,7 @@ internal sealed class ColliderSet
             }
             else if (collider.ShapeOutdated)
             {
-                space.Update(collider.sync.id, collider.CaptureShape());
+                Reshape(collider);
             }
         }
         registered.RemoveRange(kept, registered.Count - kept);
@@ -111,7 +132,7 @@ internal sealed class ColliderSet
         foreach (Collider collider in moved)
         {
             if (collider.sync.inSpace && collider.IsPresent && collider.ShapeOutdated)
-                space.Update(collider.sync.id, collider.CaptureShape());
+                Reshape(collider);
         }
         ClearMoved();
     }
@@ -123,12 +144,23 @@ internal sealed class ColliderSet
         moved.Clear();
     }
 
+    private void Reshape(Collider collider)
+    {
+        Aabb before = space.ShapeOf(collider.sync.id).Bounds;
+        CollisionShape shape = collider.CaptureShape();
+        space.Update(collider.sync.id, shape);
+        NoteChange(collider, collider.sync.layer, before.Union(shape.Bounds));
+    }
+
     // A new layer or trigger flag re-files the collider without forgetting its pairs: it never went away.
     private void Insert(Collider collider)
     {
         ref ColliderSyncState state = ref collider.sync;
         if (state.inSpace)
+        {
+            NoteChange(collider, state.layer, space.ShapeOf(state.id).Bounds);
             space.Remove(state.id);
+        }
         else
             state.arrivals++;
         CollisionShape shape = collider.CaptureShape();
@@ -136,10 +168,17 @@ internal sealed class ColliderSet
         state.isTrigger = collider.isTrigger;
         space.Add(state.id, shape, state.layer, state.isTrigger);
         state.inSpace = true;
+        NoteChange(collider, state.layer, shape.Bounds);
+    }
+
+    private void NoteChange(Collider collider, int layer, Aabb area)
+    {
+        foreach (var watch in watches) watch.Note(collider, layer, area);
     }
 
     private void Withdraw(Collider collider)
     {
+        NoteChange(collider, collider.sync.layer, space.ShapeOf(collider.sync.id).Bounds);
         space.Remove(collider.sync.id);
         tracker.Forget(collider.sync.id);
         collider.sync.inSpace = false;

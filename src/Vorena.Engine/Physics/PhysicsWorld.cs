@@ -58,6 +58,17 @@ public sealed class PhysicsWorld
         int layerMask = ~0, QueryTriggers triggers = QueryTriggers.Collide) =>
         Overlap(new OrientedBox(center, halfExtents, rotation), results, layerMask, triggers);
 
+    /// <summary>Starts remembering the changes of colliders on the layers of <paramref name="layerMask"/>.</summary>
+    public ColliderChangeWatch Watch(int layerMask = ~0) => colliders.Watch(layerMask);
+
+    /// <summary>
+    /// Fills <paramref name="changes"/> with the colliders the watch saw change since it was last read. False when
+    /// it cannot tell (the first read, too many changes, a new scene): the reader must then redo everything.
+    /// </summary>
+    public bool TakeChanges(ColliderChangeWatch watch, List<ColliderChange> changes) => colliders.TakeChanges(watch, changes);
+
+    internal void ForgetChanges() => colliders.ForgetChanges();
+
     internal void Register(Collider collider) => colliders.Register(collider);
 
     internal void OnSwitched(Collider collider) => colliders.OnSwitched(collider);

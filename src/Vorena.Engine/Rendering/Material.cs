@@ -5,11 +5,16 @@ namespace Vorena.Engine.Rendering;
 /// <summary>
 /// Named shader properties for one renderer slot. Renderers own their instances (see <see cref="Instantiate"/>),
 /// so changing one object's colour or fade never changes another object that started from the same material.
+/// <see cref="Shader"/> names the program that draws it; every float, colour and vector set on the material reaches
+/// that program as a uniform of the same name.
 /// </summary>
 public sealed class Material
 {
     public const string ColorProperty = "_Color";
     public const string AlphaScaleProperty = "_AlphaScale";
+
+    /// <summary>The lit, fogged and greyable program every kit material uses unless it names another.</summary>
+    public const string LitShader = "lit";
 
     private readonly Dictionary<string, float> floats;
     private readonly Dictionary<string, Color> colors;
@@ -29,6 +34,7 @@ public sealed class Material
     private Material(Material source)
     {
         Name = source.Name;
+        Shader = source.Shader;
         Transparent = source.Transparent;
         floats = new(source.floats);
         colors = new(source.colors);
@@ -38,8 +44,14 @@ public sealed class Material
 
     public string Name { get; set; }
 
+    /// <summary>The shader program by its file name in content/shaders, without the extension.</summary>
+    public string Shader { get; set; } = LitShader;
+
     /// <summary>Transparent materials are drawn after every opaque one, farthest first, without writing depth.</summary>
     public bool Transparent { get; set; }
+
+    /// <summary>Whether it blends over what is behind it: transparent, or faded below full by "_AlphaScale".</summary>
+    public bool IsSeeThrough => Transparent || GetFloat(AlphaScaleProperty) < 1f;
 
     public Color Color
     {
@@ -70,4 +82,13 @@ public sealed class Material
     public void SetTextureOffset(string name, Vector2 value) => textureOffsets[name] = value;
 
     public Vector2 GetTextureOffset(string name) => textureOffsets.GetValueOrDefault(name);
+
+    /// <summary>Hands every float, colour and vector to <paramref name="reader"/>; texture offsets stay behind.</summary>
+    public void ReadProperties(IMaterialPropertyReader reader)
+    {
+        ArgumentNullException.ThrowIfNull(reader);
+        foreach (var (name, value) in floats) reader.Float(name, value);
+        foreach (var (name, value) in colors) reader.Vector(name, value.ToVector());
+        foreach (var (name, value) in vectors) reader.Vector(name, value);
+    }
 }

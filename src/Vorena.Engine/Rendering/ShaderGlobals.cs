@@ -7,6 +7,9 @@ public sealed class ShaderGlobals
 {
     public const string GrayScaleIntensity = "_GrayScaleIntensity";
 
+    /// <summary>Seconds of play since the world started, for shaders whose look drifts (clouds, ripples); set on extraction.</summary>
+    public const string Time = "_Time";
+
     private readonly Dictionary<string, float> floats = [];
     private readonly Dictionary<string, Vector4> vectors = [];
 

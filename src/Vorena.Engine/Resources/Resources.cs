@@ -53,7 +53,7 @@ public static class Resources
     {
         var name = Path.GetFileNameWithoutExtension(path);
         var reader = new NodeReader($"{Folder}/{name}{ContentLibrary.Extension}");
-        var root = reader.Mapping(reader.Load(File.ReadAllText(path)), "(document)");
+        var root = reader.Mapping(reader.LoadFile(path), "(document)");
         var typeNode = NodeReader.Optional(root, TypeKey) ?? throw reader.Error(root, TypeKey, "a resource names its class with 'type:'");
         var typeName = reader.Text(typeNode, TypeKey);
         if (typeName != typeof(T).Name && typeName != typeof(T).FullName) return null;

@@ -64,6 +64,8 @@ public sealed class GameBootstrap : IDisposable
         WorldCreated?.Invoke(world);
         World.RunStartupHooks([typeof(GameBootstrap).Assembly]);
         Engine.UI.EventSystem.Install(world);
+        SceneFailureScreen.Install(world);
+        Content.Prefabs.Spawn(world, Shell.Controls.ShellKeys.PrefabName);
         world.LoadScene(FirstScene);
         return world;
     }

@@ -16,7 +16,7 @@ public sealed class CompanionsSandbox : Behaviour
     public SceneObject? pianoSheet;
     public ClickDetector? costumeIcon;
 
-    /// <summary>Her black-rabbit model, inactive in the room until the costume icon puts it under her rig.</summary>
+    /// <summary>Her black-rabbit model, inactive under her rig until the costume icon puts it on.</summary>
     public SceneObject? blackRabbitModel;
 
     private readonly HashSet<CompanionDoll> pulsing = [];
@@ -51,17 +51,12 @@ public sealed class CompanionsSandbox : Behaviour
         if (Character.instance.Exists()) Character.instance.TouchDoll();
     }
 
-    // Her model is replaced, as costume changes do: the old one goes, so the new one claims the shared instance.
+    // Her model is replaced at once; the interludes take their time over it.
     private void WearBlackRabbit()
     {
         var current = Character.instance;
         if (!blackRabbitModel.Exists() || blackRabbitModel.ActiveSelf || !current.Exists()) return;
         if (current.itemHolded.Exists()) return;
-        var rig = AIController.instance;
-        if (!rig.Exists()) return;
-        World.Destroy(current.Object);
-        blackRabbitModel.Transform.SetParent(rig.Transform, keepWorldPlacement: false);
-        blackRabbitModel.SetActive(true);
-        rig.RegisterCharacter();
+        CostumeChange.Swap(current.Object, blackRabbitModel);
     }
 }

@@ -15,7 +15,7 @@ public abstract class ChaseLevelScript<TArea> : LevelScript
     protected ChaseTable<TArea> Chase { get; } = new();
 
     /// <summary>Answers a chase trigger; false when the table has no row for the girl's point, the area and the side.</summary>
-    public bool OnChaseTriggerEntered(TArea area, TriggerDirection direction) => Chase.Answer(littleGirlCurrentPoint, area, direction);
+    public virtual bool OnChaseTriggerEntered(TArea area, TriggerDirection direction) => Chase.Answer(littleGirlCurrentPoint, area, direction);
 
     /// <summary>
     /// Sends the girl through the waypoints of the given points in turn; she then stands at the last. A scene with a

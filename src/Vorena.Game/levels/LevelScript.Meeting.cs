@@ -13,58 +13,37 @@ public abstract partial class LevelScript
 
     /// <summary>
     /// The meeting: stop and mark the scene solved, wait 1 s; walk to the endpoint (turning to the girl), wait the
-    /// approach; stand, both turn to each other, wait 0.5 s; touch, wait 3 s; leave. The hooks add a scene's extras.
+    /// walk; stand, both turn to each other, wait 0.5 s; touch, wait 3 s; unlock and fade on. The ending's hooks add
+    /// a scene's own steps at those moments.
     /// </summary>
-    protected IEnumerator InteractWithLittleGirl(LittleGirlMeeting meeting)
+    protected IEnumerator InteractWithLittleGirl(ChaseEnding ending)
     {
-        ArgumentNullException.ThrowIfNull(meeting);
+        ArgumentNullException.ThrowIfNull(ending);
         StopVorena();
         isSuccess = true;
-        OnMeetingBegins();
+        ending.OnStop?.Invoke();
         yield return Wait.Seconds(MeetingPauseSeconds);
 
         Character.instance?.IsWalking(true);
-        OnVorenaWalks(true);
-        if (meeting.TurnsTowardsLittleGirl) TurnVorenaToLittleGirl();
-        if (meeting.VorenaEndpoint.Exists()) MoveVorenaTo(meeting.VorenaEndpoint.Position, meeting.ApproachSeconds);
-        yield return Wait.Seconds(meeting.ApproachSeconds);
+        ending.OnWalk?.Invoke(true);
+        if (ending.TurnsTowardsLittleGirl) TurnVorenaToLittleGirl();
+        if (ending.Endpoint is not null) MoveVorenaTo(ending.Endpoint.Position, ending.WalkSeconds);
+        yield return Wait.Seconds(ending.WalkSeconds);
 
         Character.instance?.IsWalking(false);
-        OnVorenaWalks(false);
-        if (meeting.TurnsTowardsLittleGirl) TurnVorenaToLittleGirl();
+        ending.OnWalk?.Invoke(false);
+        if (ending.TurnsTowardsLittleGirl) TurnVorenaToLittleGirl();
         if (AIController.instance is { } vorena) LittleGirl.instance?.RotateCharacter(vorena.Transform);
         yield return Wait.Seconds(FaceEachOtherSeconds);
 
         LittleGirl.instance?.TouchVorena();
         Character.instance?.TouchLittleGirl();
-        OnTouched();
+        ending.OnTouch?.Invoke();
         yield return Wait.Seconds(TouchSeconds);
 
-        yield return LeaveAfterMeeting(meeting);
-    }
-
-    /// <summary>What a scene adds to the meeting's first step (hiding held food, stopping a reflection …).</summary>
-    protected virtual void OnMeetingBegins()
-    {
-    }
-
-    /// <summary>Vorena starts or stops walking up to the girl; a reflection walks with her.</summary>
-    protected virtual void OnVorenaWalks(bool walking)
-    {
-    }
-
-    /// <summary>The touch; a reflection touches her too.</summary>
-    protected virtual void OnTouched()
-    {
-    }
-
-    /// <summary>Unlocks the meeting's level, if any, and fades to its next scene; a scene may do more first.</summary>
-    protected virtual IEnumerator LeaveAfterMeeting(LittleGirlMeeting meeting)
-    {
-        ArgumentNullException.ThrowIfNull(meeting);
-        if (meeting.UnlockLevel is { } level) GameManager.Instance.UnlockLevel(level);
-        LevelChanger.instance?.FadeToLevel(meeting.NextScene);
-        yield break;
+        ending.OnLeave?.Invoke();
+        if (ending.UnlockLevel is { } level) GameManager.Instance.UnlockLevel(level);
+        LevelChanger.instance?.FadeToLevel(ending.NextScene);
     }
 
     private static void TurnVorenaToLittleGirl()

@@ -16,14 +16,6 @@ public sealed class ScreenFade : Component, IMaterialPropertySink
     public void SetColorChannel(string name, ColorChannel channel, float value)
     {
         if (name != ColorProperty || GetComponent<UiImage>() is not { } image) return;
-        var color = image.color;
-        switch (channel)
-        {
-            case ColorChannel.R: color.X = value; break;
-            case ColorChannel.G: color.Y = value; break;
-            case ColorChannel.B: color.Z = value; break;
-            case ColorChannel.A: color.W = value; break;
-        }
-        image.color = color;
+        image.color = image.color.WithChannel(channel, value);
     }
 }

@@ -130,6 +130,6 @@ public sealed class TilemapTile : Behaviour
     protected override void OnStart()
     {
         RefreshTile();
-        if (TilemapGameLogic.instance.Exists()) TilemapGameLogic.instance.tiles.Add(this);
+        if (TilemapGameLogic.instance.Exists()) TilemapGameLogic.instance.AddTile(this);
     }
 }

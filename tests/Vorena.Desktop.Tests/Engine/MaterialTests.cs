@@ -29,6 +29,29 @@ public sealed class MaterialTests
     }
 
     [Fact]
+    public void EveryNamedValueReachesTheReaderAndTheShaderNameIsCopied()
+    {
+        var cloud = new Material("Cloud", Color.White, transparent: true) { Shader = "cloud" };
+        cloud.SetVector("_Area1", new Vector4(7f, 1.5f, 20f, -1f));
+        cloud.SetFloat("_Radius", 3f);
+        cloud.SetColor("_Tint", new Color(0.5f, 0.25f, 1f, 0.75f));
+        cloud.SetTextureOffset("_MaskTex", Vector2.One);
+        var reader = new RecordingReader();
+
+        cloud.Instantiate().ReadProperties(reader);
+
+        Assert.Equal("cloud", cloud.Instantiate().Shader);
+        Assert.Equal(Material.LitShader, new Material("Plain", Color.White).Shader);
+        Assert.Equal(new Dictionary<string, Vector4>
+        {
+            [Material.ColorProperty] = Vector4.One,
+            ["_Tint"] = new(0.5f, 0.25f, 1f, 0.75f),
+            ["_Area1"] = new(7f, 1.5f, 20f, -1f),
+        }, reader.Vectors);
+        Assert.Equal(new Dictionary<string, float> { [Material.AlphaScaleProperty] = 1f, ["_Radius"] = 3f }, reader.Floats);
+    }
+
+    [Fact]
     public void UnsetPropertiesReadAsZero()
     {
         var material = new Material("Plain", Color.White);
@@ -54,5 +77,16 @@ public sealed class MaterialTests
         globals.Clear();
 
         Assert.Equal(0f, globals.GetFloat(ShaderGlobals.GrayScaleIntensity));
+    }
+
+    private sealed class RecordingReader : IMaterialPropertyReader
+    {
+        public Dictionary<string, float> Floats { get; } = [];
+
+        public Dictionary<string, Vector4> Vectors { get; } = [];
+
+        public void Float(string name, float value) => Floats.Add(name, value);
+
+        public void Vector(string name, Vector4 value) => Vectors.Add(name, value);
     }
 }

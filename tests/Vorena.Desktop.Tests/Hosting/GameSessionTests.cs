@@ -29,7 +29,7 @@ public sealed class GameSessionTests : IDisposable
 
     private static void Play(GameSession session, float seconds)
     {
-        for (var frame = (int)Math.Round(seconds / Frame); frame > 0; frame--) session.Frames.Step(Frame, new HostInput(default, false, false, false, false, false, 1280, 720));
+        for (var frame = (int)Math.Round(seconds / Frame); frame > 0; frame--) session.Frames.Step(Frame, HostInput.Idle(1280, 720));
     }
 
     [Fact]
@@ -122,6 +122,34 @@ public sealed class GameSessionTests : IDisposable
         Assert.Equal("SandboxRoom", session.World.ActiveScene.Name);
         Assert.Equal(1, session.World.Time.FrameCount);
         Assert.NotNull(Camera.Main(session.World));
+    }
+
+    [Fact]
+    public void AFirstSceneThatCannotBeBuiltIsReportedWithItsFileAndLineAndShownToThePlayer()
+    {
+        var content = Path.Combine(folder, "content");
+        CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), content);
+        File.WriteAllText(Path.Combine(content, "scenes", "Level_Broken.yaml"), "objects:\n  - &me { name: A, children: [*me] }\n");
+        Assert.True(GameSession.TryStart(Options("Level_Broken"), out var session, out var error, content), error);
+
+        using (session)
+        {
+            Assert.Null(session.SceneFailure);
+            Play(session, 0.1f);
+
+            Assert.StartsWith("The scene 'Level_Broken' could not be loaded: scenes/Level_Broken.yaml:2:", session.SceneFailure, StringComparison.Ordinal);
+            Assert.NotNull(session.World.FindObjectByName(SceneFailureScreen.ObjectName));
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
     }
 
     private static GameSession Start(HostOptions options)

@@ -36,6 +36,22 @@ public sealed class DrawOrderTests
     }
 
     [Fact]
+    public void AnOpaqueMaterialFadedBelowFullBlendsWithTheSeeThroughOnesUntilItIsWholeAgain()
+    {
+        var bridge = Opaque("bridge");
+        bridge.SetFloat(Material.AlphaScaleProperty, 0.4f);
+        var order = new DrawOrder();
+
+        order.Sort(FrameOf(At(1f, bridge), At(2f, Opaque("floor"))));
+        Assert.Equal(["bridge"], order.Transparent.Select(call => call.Material.Name));
+
+        bridge.SetFloat(Material.AlphaScaleProperty, 1f);
+        order.Sort(FrameOf(At(1f, bridge), At(2f, Opaque("floor"))));
+        Assert.Equal(["bridge", "floor"], order.Opaque.Select(call => call.Material.Name));
+        Assert.Empty(order.Transparent);
+    }
+
+    [Fact]
     public void AnOverlaySlotDrawsTheLastSubMeshAfterTheSlotBeneathIt()
     {
         var order = new DrawOrder();

@@ -51,6 +51,8 @@ public sealed class ContentErrorTests : IDisposable
         { "override path missing", "- prefab: SandboxPlain\n  overrides:\n    - { path: Wheel, component: Hinge, fields: {} }", 4, "SandboxPlain.overrides[0]" },
         { "override component missing", "- prefab: SandboxPlain\n  overrides:\n    - { path: Part, component: Hinge, fields: { angle: 1 } }", 4, "SandboxPlain.overrides[0]" },
         { "override field unknown", "- prefab: SandboxPlain\n  overrides:\n    - { path: Part, component: Hinge, fields: { angel: 1 } }", 4, "SandboxPlain.overrides[0].Hinge.angel" },
+        { "placed under a path outside an instance", "- name: A\n  children:\n    - { name: B, under: C }", 4, "A/B.under" },
+        { "placed under a path the instance lacks", "- prefab: SandboxPlain\n  children:\n    - { name: B, under: Wheel }", 4, "SandboxPlain/B.under" },
         { "tile not in the legend", "- name: Floor\n  tiles:\n    legend: { \"#\": SandboxPlain }\n    rows:\n      - \"#\"\n      - \"#?\"", 7, "Floor.tiles.rows[1]" },
         { "tile legend naming no prefab", "- name: Floor\n  tiles:\n    legend:\n      \"#\": Windmill\n    rows: [\"#\"]", 5, "Floor.tiles.legend.#" },
     };

@@ -138,4 +138,42 @@ public sealed class PrefabTests : IDisposable
         Assert.Equal(world.Layers.NameToIndex("Tile"), raised.Object.Layer);
         Assert.Equal(2, world.FindObjectByName("Block")!.Transform.ChildCount);
     }
+
+    [Fact]
+    public void AChildCanGoUnderAnObjectInsideAnInstanceAndAVariantPrefabCanDoTheSame()
+    {
+        // A variant: the gate with a second hinge on its leaf, itself placed with one more below that hinge.
+        folder.Prefab("SandboxDoubleGate", """
+            prefab: SandboxGate
+            children:
+              - prefab: SandboxHinge
+                name: SpareHinge
+                under: Leaf
+                active: false
+            """);
+        folder.Scene("SandboxFence", """
+            objects:
+              - prefab: SandboxDoubleGate
+                children:
+                  - name: Lamp
+                    under: Leaf/Hinge
+                    position: [0, 0.5, 0]
+                  - name: Sign
+              - name: Post
+                components:
+                  - Door: { target: { ref: SandboxDoubleGate/Leaf/SpareHinge }, hinge: { ref: SandboxDoubleGate/Leaf/SpareHinge } }
+            """);
+        var world = folder.Load("SandboxFence");
+
+        var gate = world.FindObjectByName("SandboxDoubleGate")!;
+        var leaf = gate.Transform.Find("Leaf")!;
+        var spare = leaf.Find("SpareHinge")!;
+        Assert.False(spare.Object.ActiveSelf);
+        Assert.Equal(10f, world.FindObjectByName("Post")!.GetComponent<Door>()!.hinge!.angle);
+        Assert.Same(spare.Object, world.FindObjectByName("Post")!.GetComponent<Door>()!.target);
+        var lamp = leaf.Find("Hinge")!.Find("Lamp")!;
+        VectorAssert.Near(new Vector3(0.5f, 1.5f, 0f), lamp.Position);
+        Assert.NotNull(gate.Transform.Find("Sign"));
+        Assert.Null(gate.Transform.Find("Lamp"));
+    }
 }

@@ -46,11 +46,14 @@ public sealed class SceneLoadTests
         world.LoadScene("Old");
         world.Step(0.02f);
         using var log = CaptureLogSink.Attach();
+        var failures = new List<(string Scene, string Reason)>();
+        world.SceneBuildFailed += (scene, reason) => failures.Add((scene, reason));
 
         world.LoadScene("Broken");
         world.Step(0.02f);
 
         Assert.Equal("Scene 'Broken' could not be built: line 7: no such prefab", Assert.Single(log.Errors));
+        Assert.Equal(("Broken", "line 7: no such prefab"), Assert.Single(failures));
         Assert.Equal("Old", world.ActiveScene.Name);
         Assert.Null(world.FindObjectByName("HalfBuilt"));
         Assert.NotNull(world.FindObjectByName("Keeper"));

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Vorena.Engine.Animation;
+using Vorena.Engine.Animation.Loading;
 using Vorena.Engine.Diagnostics;
 using Vorena.Engine.Rendering;
 
@@ -77,6 +79,35 @@ public sealed class MeshRendererTests
         Assert.NotSame(sensor, renderer.Material);
         Assert.Equal(0f, renderer.Materials[1].GetFloat(Material.AlphaScaleProperty));
         Assert.Same(sensor, renderer.materials[0]);
+    }
+
+    [Fact]
+    public void AnAnimatorsMaterialTracksFadeEveryOwnMaterialOfTheRendererAndNoOtherObject()
+    {
+        const string bridgeFade = """
+            controller: BridgeFade
+            states: { FadingIn: In }
+            clips:
+              In:
+                duration: 1
+                tracks:
+                  - { property: material._AlphaScale, keys: [[0, 0], [1, 1]] }
+                  - { property: material._Color.g, keys: [[0, 0], [1, 1]] }
+            """;
+        var wood = new Material("Wood", Color.White);
+        var bridge = stage.AddRenderer("Bridge", Vector3.Zero);
+        bridge.Materials = [wood, new Material("Rope", Color.White)];
+        var neighbour = stage.AddRenderer("Neighbour", Vector3.Zero);
+        neighbour.Materials = [wood];
+        bridge.Object.AddComponent<Animator>().controller = AnimatorControllerLoader.Parse(bridgeFade, "BridgeFade.yaml");
+
+        for (var frame = 0; frame < 15; frame++) stage.World.Step(1f / 60f);
+
+        Assert.All(bridge.Materials, material => Assert.InRange(material.GetFloat(Material.AlphaScaleProperty), 0.2f, 0.3f));
+        Assert.All(bridge.Materials, material => Assert.Equal((1f, 1f), (material.Color.R, material.Color.B)));
+        Assert.InRange(bridge.Materials[0].Color.G, 0.2f, 0.3f);
+        Assert.Equal(1f, neighbour.Materials[0].GetFloat(Material.AlphaScaleProperty));
+        Assert.Equal(1f, wood.GetFloat(Material.AlphaScaleProperty));
     }
 
     [Fact]

@@ -1,16 +1,21 @@
-using System.Collections;
 using Vorena.Engine;
 using Vorena.Engine.Rendering;
 using Vorena.Game.Levels;
 
 namespace Vorena.Game.Tests.Levels;
 
-/// <summary>A level script that tells the story helpers' steps on demand, and notes when the meeting's hooks run.</summary>
+/// <summary>A level script that tells the story helpers' steps on demand, and notes when an ending's hooks run.</summary>
 public sealed class StoryKitScript : LevelScript
 {
     public List<string> hooks = [];
 
-    public void StartMeeting(LittleGirlMeeting meeting) => StartSequence(InteractWithLittleGirl(meeting));
+    public void StartMeeting(ChaseEnding ending) => StartSequence(InteractWithLittleGirl(ending with
+    {
+        OnStop = () => hooks.Add("stops"),
+        OnWalk = walking => hooks.Add(walking ? "walks" : "stands"),
+        OnTouch = () => hooks.Add("touched"),
+        OnLeave = () => hooks.Add("leaves"),
+    }));
 
     public void StartEscape(Transform endpoint) => StartSequence(LittleGirlEscapeTo(endpoint));
 
@@ -25,16 +30,4 @@ public sealed class StoryKitScript : LevelScript
     public void Reveal(params SceneObject[] groups) => RevealTiles(groups);
 
     public void Swap(SceneObject[] show, SceneObject[] hide) => SwapTiles(show, hide);
-
-    protected override void OnMeetingBegins() => hooks.Add("begins");
-
-    protected override void OnVorenaWalks(bool walking) => hooks.Add(walking ? "walks" : "stands");
-
-    protected override void OnTouched() => hooks.Add("touched");
-
-    protected override IEnumerator LeaveAfterMeeting(LittleGirlMeeting meeting)
-    {
-        hooks.Add("leaves");
-        return base.LeaveAfterMeeting(meeting);
-    }
 }

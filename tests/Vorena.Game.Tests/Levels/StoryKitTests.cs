@@ -59,21 +59,21 @@ public sealed class StoryKitTests : IDisposable
         var girl = ShowGirlAt(new Vector3(5f, 0f, -2f));
         var endpoint = Point("VorenaEndpoint", new Vector3(4f, 0f, -2f));
 
-        story.StartMeeting(new LittleGirlMeeting(endpoint, "Level_01_03") { UnlockLevel = "05" });
+        story.StartMeeting(new ChaseEnding(endpoint, 1f, "Level_01_03", UnlockLevel: "05"));
 
         Assert.True(story.isSuccess);
         Assert.True(visit.Vorena.isStop);
-        Assert.Equal(["begins"], story.hooks);
+        Assert.Equal(["stops"], story.hooks);
 
         visit.Harness.StepSeconds(LevelScript.MeetingPauseSeconds + 1f + 0.05f);
         Assert.InRange(Vector3.Distance(endpoint.Position, visit.VorenaPosition), 0f, 0.05f);
-        Assert.Equal(["begins", "walks", "stands"], story.hooks);
+        Assert.Equal(["stops", "walks", "stands"], story.hooks);
 
         visit.Harness.StepSeconds(LevelScript.FaceEachOtherSeconds);
         var girlAt = girl.Transform.Position;
         Assert.InRange(AngleBetween(HeadingOf(girl.Transform), YawTowards(girlAt, visit.VorenaPosition)), 0f, 5f);
         Assert.InRange(AngleBetween(HeadingOf(visit.Vorena.Transform), YawTowards(visit.VorenaPosition, girlAt)), 0f, 5f);
-        Assert.Equal(["begins", "walks", "stands", "touched"], story.hooks);
+        Assert.Equal(["stops", "walks", "stands", "touched"], story.hooks);
 
         visit.Harness.StepSeconds(LevelScript.TouchSeconds - 0.2f);
         Assert.False(GameManager.Instance.unlock05);

@@ -4,6 +4,7 @@ using Vorena.Engine.Content;
 using Vorena.Game.Content.Meshes;
 using Vorena.Game.Hosting;
 using Vorena.Game.Shell;
+using Vorena.Game.Tests.Reliability.Fixtures;
 
 namespace Vorena.Game.Tests.Reliability;
 
@@ -19,7 +20,7 @@ public sealed partial class ContentFaultTests : IDisposable
     {
         var content = GameBootstrap.DefaultContentRoot;
         File.Copy(Path.Combine(content, ProjectSettings.FileName), Path.Combine(root, ProjectSettings.FileName));
-        CopyFolder(Path.Combine(content, ContentLibrary.PrefabFolder), Path.Combine(root, ContentLibrary.PrefabFolder));
+        ContentCopy.CopyFolder(Path.Combine(content, ContentLibrary.PrefabFolder), Path.Combine(root, ContentLibrary.PrefabFolder));
         Directory.CreateDirectory(Path.Combine(root, ContentLibrary.SceneFolder));
     }
 
@@ -83,17 +84,6 @@ public sealed partial class ContentFaultTests : IDisposable
     {
         var match = pattern.Match(text);
         return match.Success ? pattern.Replace(text, replacement, 1) : null;
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
     }
 
     [GeneratedRegex(@"^(?<indent>[ ]*)- name: [A-Za-z_][^\s#]*[ ]*$", RegexOptions.Multiline)]

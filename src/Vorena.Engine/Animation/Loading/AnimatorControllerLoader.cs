@@ -1,3 +1,4 @@
+using Vorena.Engine.Content;
 using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 
@@ -32,7 +33,8 @@ namespace Vorena.Engine.Animation.Loading;
 /// </summary>
 public static class AnimatorControllerLoader
 {
-    public static AnimatorController LoadFile(string path) => Parse(File.ReadAllText(path), path);
+    public static AnimatorController LoadFile(string path) =>
+        Parse(BoundedYaml.ReadFile(path, problem => new AnimationLoadException(path, 1, "(file)", problem)), path);
 
     /// <summary>Every controller in the folder's .yaml files, by controller name.</summary>
     public static IReadOnlyDictionary<string, AnimatorController> LoadFolder(string directory)
@@ -54,10 +56,10 @@ public static class AnimatorControllerLoader
     public static AnimatorController Parse(string yaml, string file)
     {
         var reader = new YamlFieldReader(file);
-        var stream = new YamlStream();
+        YamlStream stream;
         try
         {
-            stream.Load(new StringReader(yaml));
+            stream = BoundedYaml.Load(yaml);
         }
         catch (YamlException exception)
         {

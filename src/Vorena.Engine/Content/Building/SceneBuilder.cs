@@ -30,7 +30,7 @@ internal sealed class SceneBuilder(World world, AssetResolvers assets)
             var component = created.AddComponent(componentDefinition.Type);
             fieldPass.Add(() => FieldAssignment.ApplyAll(component, componentDefinition.Fields, context));
         }
-        foreach (var child in definition.Children) Create(child, created.Transform, scope);
+        foreach (var child in definition.Children) Create(child, ParentOf(child, created), scope);
         // Queued after the prefab's own fields, so the instance's values win.
         foreach (var change in definition.Overrides) fieldPass.Add(() => FieldAssignment.ApplyAll(OverrideTarget(created, change), change.Fields, context));
         if (definition.Active is { } active) created.SetActive(active);
@@ -43,6 +43,9 @@ internal sealed class SceneBuilder(World world, AssetResolvers assets)
         foreach (var assign in fieldPass) assign();
         fieldPass.Clear();
     }
+
+    private static Transform ParentOf(ObjectDefinition child, SceneObject instance) =>
+        child.Under is { } under ? ObjectPath.Below(instance, under.Path, under.Spot).Transform : instance.Transform;
 
     private static void Configure(SceneObject target, ObjectDefinition definition)
     {

@@ -23,8 +23,8 @@ internal sealed class Lifecycle
     public long NextCreationOrder() => ++nextCreationOrder;
 
     /// <summary>
-    /// Counts changes to the scene's make-up that physics reads: activation, layers, and components added or
-    /// destroyed. Placements are not counted; transforms tell the physics about their colliders themselves.
+    /// Counts changes to the scene's make-up that physics reads: activation, layers, parents, and components added
+    /// or destroyed. Placements are not counted; transforms tell the physics about their colliders themselves.
     /// </summary>
     public int SceneVersion { get; private set; }
 

@@ -25,6 +25,7 @@ internal sealed class SceneLoader(World world)
         }
         var unloaded = Active;
         world.DestroySceneObjects();
+        world.Physics.ForgetChanges();
         world.RaiseSceneUnloaded(unloaded);
         Active = new Scene(name);
         try
@@ -39,6 +40,7 @@ internal sealed class SceneLoader(World world)
             world.DestroySceneObjects();
             Active = unloaded;
             if (unloaded.Name.Length > 0 && unloaded.Name != name) requested = unloaded.Name;
+            world.RaiseSceneBuildFailed(name, exception.Message);
             return;
         }
         world.RaiseSceneLoaded(Active, LoadSceneMode.Single);

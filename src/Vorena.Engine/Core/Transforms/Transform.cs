@@ -178,6 +178,7 @@ public sealed class Transform : Component, ITweenTarget
             localScale = newParent is null ? scale : DivideScale(scale, newParent.LossyScale);
         }
         MarkWorldDirty();
+        World.lifecycle.NoteSceneChange();
         World.lifecycle.RefreshActivation(Object);
     }
 

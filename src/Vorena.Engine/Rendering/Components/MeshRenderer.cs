@@ -1,3 +1,4 @@
+using Vorena.Engine.Animation;
 using Vorena.Engine.Diagnostics;
 
 namespace Vorena.Engine.Rendering;
@@ -6,8 +7,9 @@ namespace Vorena.Engine.Rendering;
 /// Draws a mesh at its object's placement. Material i draws sub-mesh i. <see cref="materials"/> holds the shared
 /// materials a scene assigns; the first read of <see cref="Materials"/> or <see cref="Material"/> gives this
 /// renderer copies of its own, so changing them never changes another object that uses the same material.
+/// An animator's "material.*" tracks write every one of its own materials (a bridge fading by "_AlphaScale").
 /// </summary>
-public class MeshRenderer : SwitchableComponent
+public class MeshRenderer : SwitchableComponent, IMaterialPropertySink
 {
     /// <summary>A mesh in the world's <see cref="MeshLibrary"/>; looked up on first use after it changes.</summary>
     public string meshName = "";
@@ -67,6 +69,16 @@ public class MeshRenderer : SwitchableComponent
         renderer.meshName = meshName;
         renderer.materials.Add(material);
         return renderer;
+    }
+
+    public void SetFloat(string name, float value)
+    {
+        foreach (var material in Materials) material.SetFloat(name, value);
+    }
+
+    public void SetColorChannel(string name, ColorChannel channel, float value)
+    {
+        foreach (var material in Materials) material.SetColor(name, Color.FromVector(material.GetColor(name).ToVector().WithChannel(channel, value)));
     }
 
     /// <summary>What a frame draws with: the own copies once made, else the shared materials.</summary>

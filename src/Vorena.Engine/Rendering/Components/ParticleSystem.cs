@@ -28,6 +28,9 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Diameter in world units of particles emitted from now on.</summary>
     public float startSize = 0.2f;
 
+    /// <summary>Every particle is drawn this many times its size: an effect whose script sets sizes in its own units keeps them.</summary>
+    public float sizeMultiplier = 1f;
+
     public Color startColor = Color.White;
 
     /// <summary>Seconds each particle lives.</summary>
@@ -102,7 +105,7 @@ public sealed class ParticleSystem : Behaviour
             ref readonly var particle = ref particles[index];
             var life = particle.age / particle.lifetime;
             var fade = MathF.Min(1f, MathF.Min(life / FadeInShare, (1f - life) / FadeOutShare));
-            target.Add(new ParticleBillboard(particle.position, particle.size, particle.color.WithAlpha(particle.color.A * fade)));
+            target.Add(new ParticleBillboard(particle.position, particle.size * sizeMultiplier, particle.color.WithAlpha(particle.color.A * fade)));
         }
     }
 

@@ -2,7 +2,7 @@ namespace Vorena.Engine.Rendering;
 
 /// <summary>
 /// Fills a <see cref="RenderFrame"/> from a world: the main camera with its bloom, the key light, ambient and fog,
-/// every enabled renderer, line and particle on active objects, and the shader globals. Its look-up lists are
+/// every enabled renderer, line and particle on active objects, and the shader globals with the play time. Its look-up lists are
 /// kept between frames, so a steady scene extracts without allocating.
 /// </summary>
 public sealed class RenderExtractor
@@ -40,6 +40,7 @@ public sealed class RenderExtractor
             if (system.IsActiveAndEnabled) system.AppendBillboards(frame.Particles);
         }
         frame.Globals.CopyFrom(world.ShaderGlobals);
+        frame.Globals.SetFloat(ShaderGlobals.Time, (float)world.Time.TimeSinceStart);
     }
 
     private static void ExtractCamera(World world, RenderFrame frame)

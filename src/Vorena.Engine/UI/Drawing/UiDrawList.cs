@@ -24,11 +24,12 @@ public sealed class UiDrawList
     {
         var rect = graphic.ScreenRect;
         var buttonState = graphic.GetComponent<UiButton>() is { IsActiveAndEnabled: true } button ? button.State : (UiButtonState?)null;
+        var color = graphic.color with { W = graphic.color.W * UiGroup.AlphaOf(graphic.Object) };
         return graphic switch
         {
-            UiText text => new UiDrawItem(UiDrawKind.Text, rect, text.color, null, false, text.text,
+            UiText text => new UiDrawItem(UiDrawKind.Text, rect, color, null, false, text.text,
                 text.fontSize * (UiRect.RootCanvasOf(text.Object)?.scaleFactor ?? 1f), text.alignment, buttonState),
-            UiImage image => new UiDrawItem(UiDrawKind.Image, rect, image.color, image.sprite, image.preserveAspect, null,
+            UiImage image => new UiDrawItem(UiDrawKind.Image, rect, color, image.sprite, image.preserveAspect, null,
                 0f, UiTextAlignment.MiddleCenter, buttonState),
             _ => throw new InvalidOperationException($"No drawing is defined for '{graphic.GetType().Name}'."),
         };

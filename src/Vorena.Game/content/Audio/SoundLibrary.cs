@@ -54,7 +54,7 @@ public sealed class SoundLibrary
     public static SoundLibrary Load(string recipeDirectory, string cacheDirectory, TimeSpan cacheThreshold)
     {
         var files = Directory.GetFiles(recipeDirectory, "*" + RecipeExtension).Order(StringComparer.Ordinal).ToArray();
-        var texts = files.Select(File.ReadAllText).ToArray();
+        var texts = files.Select(SoundRecipeLoader.ReadFile).ToArray();
         var recipes = files.Select((file, i) => SoundRecipeLoader.Parse(Path.GetFileNameWithoutExtension(file), file, texts[i])).ToArray();
         var keys = texts.Select(CacheKey).ToArray();
         var cache = new PcmCache(cacheDirectory);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorena.Engine.Content;
 using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 
@@ -15,7 +16,11 @@ public static class SoundRecipeLoader
 
     /// <summary>Reads the recipe in <paramref name="path"/>; the sound is named after the file.</summary>
     public static SoundRecipe Load(string path) =>
-        Parse(System.IO.Path.GetFileNameWithoutExtension(path), path, File.ReadAllText(path));
+        Parse(System.IO.Path.GetFileNameWithoutExtension(path), path, ReadFile(path));
+
+    /// <summary>The recipe file's text; one not a regular file or too big is refused.</summary>
+    public static string ReadFile(string path) =>
+        BoundedYaml.ReadFile(path, problem => new RecipeException(path, 1, "(file)", problem));
 
     /// <param name="file">The name used in error messages.</param>
     public static SoundRecipe Parse(string name, string file, string text)
@@ -38,10 +43,10 @@ public static class SoundRecipeLoader
 
     private static RecipeMapping ReadRoot(string file, string text)
     {
-        var stream = new YamlStream();
+        YamlStream stream;
         try
         {
-            stream.Load(new StringReader(text));
+            stream = BoundedYaml.Load(text);
         }
         catch (YamlException error)
         {

@@ -64,10 +64,11 @@ public static class CompanionMeshes
         return builder.Build();
     }
 
-    public static MeshData BuildCat()
+    /// <summary>The cat; <paramref name="dress"/> adds what a cat in a role wears (see <see cref="CatAccessoryMesh"/>).</summary>
+    public static MeshData BuildCat(string name = "Cat", Action<MeshBuilder>? dress = null)
     {
         var fur = Color.FromHex("#F5C48F");
-        var builder = Body("Cat", fur, Color.FromHex("#FFF1DF"), Color.FromHex("#F28C8C"));
+        var builder = Body(name, fur, Color.FromHex("#FFF1DF"), Color.FromHex("#F28C8C"));
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             Tilted(builder, side * 0.3f, new Vector3(side * 0.09f, 0.52f, -0.01f));
@@ -84,6 +85,7 @@ public static class CompanionMeshes
             builder.AddEllipsoid(new Vector3(0.05f + MathF.Sin(t * 2.4f) * 0.07f, 0.05f + t * 0.3f, -0.16f - MathF.Sin(t * 3f) * 0.03f),
                 new Vector3(0.028f), 10, 6, link == 6 ? stripe : fur);
         }
+        dress?.Invoke(builder);
         return builder.Build();
     }
 

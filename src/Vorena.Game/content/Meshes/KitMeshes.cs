@@ -52,6 +52,23 @@ public static class KitMeshes
     public const string WaterPipeWater = "WaterPipeWater";
     public const string WaterPipeBend = "WaterPipeBend";
     public const string WaterPipeBendWater = "WaterPipeBendWater";
+    public const string GiantCatBody = "GiantCatBody";
+    public const string GiantCatNeck = "GiantCatNeck";
+    public const string GiantCatHead = "GiantCatHead";
+    public const string GiantCatTail = "GiantCatTail";
+    public const string KeyProp = "KeyProp";
+    public const string RippleRing = "RippleRing";
+    public const string CloudLayer = "CloudLayer";
+    public const string BloomBridge = "BloomBridge";
+    public const string RippleMirror = "RippleMirror";
+    public const string PianoKeys = "PianoKeys";
+    public const string PianoKeysGlow = "PianoKeysGlow";
+    public const string Cloth = "Cloth";
+    public const string ClothCord = "ClothCord";
+    public const string Bookshelf = "Bookshelf";
+    public const string PianoCatDoll = "PianoCatDoll";
+    public const string SaxophoneCatDoll = "SaxophoneCatDoll";
+    public const string DanceCatDoll = "DanceCatDoll";
 
     /// <summary>Adds every kit mesh, coloured with <paramref name="palette"/>, under the names above.</summary>
     public static void AddTo(MeshLibrary library, LevelPalette palette)
@@ -62,6 +79,9 @@ public static class KitMeshes
         library.Add(WallSegment, WallSegmentMesh.Build(palette));
         library.Add(StairStep, StairStepMesh.Build(palette));
         library.Add(ShadowBlob, ShadowBlobMesh.Build());
+        library.Add(CloudLayer, CloudLayerMesh.Build());
+        library.Add(BloomBridge, BloomBridgeMesh.Build());
+        library.Add(RippleMirror, RippleMirrorMesh.Build());
         library.Add(Pointer, PointerMesh.Build(palette));
         library.Add(FloorDot, FloorDotMesh.Build(palette));
         library.Add(ReachMarker, ReachMarkerMesh.Build(palette));
@@ -104,5 +124,19 @@ public static class KitMeshes
         library.Add(WaterPipeWater, WaterPipeMesh.BuildWater());
         library.Add(WaterPipeBend, WaterPipeMesh.BuildBend());
         library.Add(WaterPipeBendWater, WaterPipeMesh.BuildBendWater());
+        library.Add(GiantCatBody, GiantCatMesh.BuildBody());
+        library.Add(GiantCatNeck, GiantCatMesh.BuildNeck());
+        library.Add(GiantCatHead, GiantCatMesh.BuildHead());
+        library.Add(GiantCatTail, GiantCatMesh.BuildTail());
+        library.Add(KeyProp, KeyPropMesh.Build());
+        library.Add(RippleRing, RippleRingMesh.Build());
+        library.Add(PianoKeys, PianoBridgeMesh.BuildCell());
+        library.Add(PianoKeysGlow, PianoBridgeMesh.BuildGlow());
+        library.Add(Cloth, ClothMesh.Build());
+        library.Add(ClothCord, ClothMesh.BuildCord());
+        library.Add(Bookshelf, BookshelfMesh.Build());
+        library.Add(PianoCatDoll, CompanionMeshes.BuildCat("PianoCat", CatAccessoryMesh.AddBeret));
+        library.Add(SaxophoneCatDoll, CompanionMeshes.BuildCat("SaxophoneCat", CatAccessoryMesh.AddHat));
+        library.Add(DanceCatDoll, CompanionMeshes.BuildCat("DanceCat", CatAccessoryMesh.AddDanceOutfit));
     }
 }

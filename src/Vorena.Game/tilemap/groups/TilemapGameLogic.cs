@@ -40,6 +40,8 @@ public sealed class TilemapGameLogic : Behaviour
     public TilemapMovableGroup? lastMoveObject;
     public float grayScaleIntensity;
 
+    private TileRefresher? refresher;
+
     public void EnablePowerMode()
     {
         if (isChangingPowerMode) return;
@@ -99,9 +101,14 @@ public sealed class TilemapGameLogic : Behaviour
         movableGroup.AttemptToMove(direction, true);
     }
 
-    public void RefreshTiles()
+    /// <summary>Brings every tile's neighbours and walkable flag up to date, probing again only near what changed.</summary>
+    public void RefreshTiles() => (refresher ??= new TileRefresher(World)).Refresh(tiles);
+
+    /// <summary>Registers a tile; the next refresh looks at every tile, since its neighbours have not met it.</summary>
+    public void AddTile(TilemapTile tile)
     {
-        foreach (var tile in tiles) tile.RefreshTile();
+        tiles.Add(tile);
+        refresher?.RefreshAllNextTime();
     }
 
     /// <summary>Clears the reach marks (and with <paramref name="handlePlane"/> the markers), refreshes and rescans.</summary>
@@ -145,7 +152,11 @@ public sealed class TilemapGameLogic : Behaviour
     }
 
     // The next scene starts in colour.
-    protected override void OnDestroyed() => World.ShaderGlobals.SetFloat(ShaderGlobals.GrayScaleIntensity, 0f);
+    protected override void OnDestroyed()
+    {
+        World.ShaderGlobals.SetFloat(ShaderGlobals.GrayScaleIntensity, 0f);
+        refresher?.Dispose();
+    }
 
     private void TogglePowerMode()
     {

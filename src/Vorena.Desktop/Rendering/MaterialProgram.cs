@@ -1,0 +1,38 @@
+using System.Numerics;
+using Raylib_cs;
+using Vorena.Engine.Rendering;
+using RaylibMaterial = Raylib_cs.Material;
+
+namespace Vorena.Desktop.Rendering;
+
+/// <summary>
+/// One scene shader (the shared lit vertex stage with a fragment file of its own) and the Raylib material that
+/// draws with it. As a property reader it hands each value of an engine material to the uniform of that name;
+/// names the program does not declare are skipped by Raylib.
+/// </summary>
+public sealed class MaterialProgram : IMaterialPropertyReader, IDisposable
+{
+    public const string VertexFile = "lit.vs";
+
+    private readonly RaylibMaterial material;
+
+    public MaterialProgram(string shaderDirectory, string shaderName)
+    {
+        Program = new ShaderProgram(shaderDirectory, VertexFile, shaderName + ".fs");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = Program.Shader;
+    }
+
+    public ShaderProgram Program { get; }
+
+    /// <summary>The frame whose shared uniforms (light, fog, grey fade) were last given to it.</summary>
+    public int UniformsFrame { get; set; } = -1;
+
+    public void Float(string name, float value) => Program.Set(name, value);
+
+    public void Vector(string name, Vector4 value) => Program.Set(name, value);
+
+    public void Draw(Mesh piece, Matrix4x4 world) => Raylib.DrawMesh(piece, material, world);
+
+    public void Dispose() => Program.Dispose();
+}

@@ -65,6 +65,12 @@ public static class KitMeshes
     public const string WaterPipeWater = "WaterPipeWater";
     public const string WaterPipeBend = "WaterPipeBend";
     public const string WaterPipeBendWater = "WaterPipeBendWater";
+    public const string GiantCatBody = "GiantCatBody";
+    public const string GiantCatNeck = "GiantCatNeck";
+    public const string GiantCatHead = "GiantCatHead";
+    public const string GiantCatTail = "GiantCatTail";
+    public const string KeyProp = "KeyProp";
+    public const string RippleRing = "RippleRing";
     public const string CloudLayer = "CloudLayer";
     public const string BloomBridge = "BloomBridge";
     public const string RippleMirror = "RippleMirror";
@@ -144,6 +150,12 @@ public static class KitMeshes
         library.Add(WaterPipeWater, WaterPipeMesh.BuildWater());
         library.Add(WaterPipeBend, WaterPipeMesh.BuildBend());
         library.Add(WaterPipeBendWater, WaterPipeMesh.BuildBendWater());
+        library.Add(GiantCatBody, GiantCatMesh.BuildBody());
+        library.Add(GiantCatNeck, GiantCatMesh.BuildNeck());
+        library.Add(GiantCatHead, GiantCatMesh.BuildHead());
+        library.Add(GiantCatTail, GiantCatMesh.BuildTail());
+        library.Add(KeyProp, KeyPropMesh.Build());
+        library.Add(RippleRing, RippleRingMesh.Build());
         library.Add(PianoKeys, PianoBridgeMesh.BuildCell());
         library.Add(PianoKeysGlow, PianoBridgeMesh.BuildGlow());
         library.Add(Cloth, ClothMesh.Build());

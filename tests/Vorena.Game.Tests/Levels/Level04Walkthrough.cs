@@ -1,0 +1,77 @@
+using System.Numerics;
+using Vorena.Engine;
+using Vorena.Game.Characters;
+using Vorena.Game.Levels;
+using Vorena.Game.Shell;
+
+namespace Vorena.Game.Tests.Levels;
+
+/// <summary>How a player plays the scenes of level 04 with the pointer, checking what they would see on the way.</summary>
+internal static class Level04Walkthrough
+{
+    /// <summary>How close to a point counts as the girl standing there when she catches its light.</summary>
+    public const float AtPointDistance = 0.3f;
+
+    public static Vector3 TerraceButton { get; } = new(3f, 0f, 1f);
+    public static Vector3 SecondTerraceButton { get; } = new(3f, 0f, -1f);
+    public static Vector3 OffTheButtons { get; } = new(2f, 0f, 0f);
+
+    public static float GirlDistanceTo(Transform? point)
+    {
+        var offset = AILittleGirl.instance!.Transform.Position - point!.Position;
+        offset.Y = 0f;
+        return offset.Length();
+    }
+
+    /// <summary>Steps on a button once the camera is back on Vorena; the table beside the girl slides.</summary>
+    public static void Press(LevelVisit visit, Vector3 button)
+    {
+        visit.Harness.StepSeconds(1.5f);
+        visit.WalkTo(OffTheButtons);
+        visit.WalkTo(button);
+    }
+
+    /// <summary>
+    /// Waits for the girl to set off for <paramref name="point"/> and checks that she stands there when her walk's
+    /// time is up and she reaches for the light.
+    /// </summary>
+    public static void SheRunsTo(LevelVisit visit, FireflyChaseLevel level, Transform? point, float walkSeconds)
+    {
+        Assert.True(visit.Harness.Until(() => level.isLittleGirlMoving, 3f), $"she did not set off for {point!.Object.Name}");
+        visit.Harness.StepSeconds(walkSeconds);
+        Assert.InRange(GirlDistanceTo(point), 0f, AtPointDistance);
+    }
+
+    public static void PlayTheOneButtonChase(LevelVisit visit)
+    {
+        var level = visit.Get<Level_04_Part_01>("Level");
+        visit.TapTitleAway();
+        visit.WaitForTaps(16f);
+        Assert.True(level.isLittleGirlReachPoint00);
+        Assert.InRange(GirlDistanceTo(level.littleGirlWaypoint00), 0f, AtPointDistance);
+        Assert.True(UIActionPanel.instance!.powerModeButton!.Object.ActiveSelf);
+
+        // The table bars the way north; the girl waits.
+        visit.Harness.StepSeconds(2f);
+        Assert.False(level.isLittleGirlMoving);
+
+        Press(visit, TerraceButton);
+        SheRunsTo(visit, level, level.littleGirlWaypoint01, 2.8f);
+        visit.WaitForTaps(8f);
+        Assert.True(level.isLittleGirlReachPoint01);
+
+        Press(visit, TerraceButton);
+        SheRunsTo(visit, level, level.littleGirlWaypoint02, 2.9f);
+        // From the right pocket the way north is open as well: she runs straight on.
+        visit.Harness.StepSeconds(0.5f + 3.5f + 1f);
+        visit.Harness.StepSeconds(2.8f);
+        Assert.InRange(GirlDistanceTo(level.littleGirlWaypoint03), 0f, AtPointDistance);
+        visit.WaitForTaps(8f);
+        Assert.True(level.isLittleGirlReachPoint03);
+
+        Press(visit, TerraceButton);
+        SheRunsTo(visit, level, level.littleGirlWaypoint04, 1.7f);
+        Assert.True(visit.Harness.Until(() => LevelChanger.instance!.levelToLoad == Level_04_Part_01.NextScene, 6f), "the chase did not go on to the next scene");
+        Assert.InRange(GirlDistanceTo(level.littleGirlWaypoint05), 0f, AtPointDistance);
+    }
+}

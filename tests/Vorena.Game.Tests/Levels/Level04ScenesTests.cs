@@ -9,4 +9,12 @@ public sealed class Level04ScenesTests
         Level04Walkthrough.PlayTheOneButtonChase(visit);
         Assert.Empty(visit.Harness.LogErrors);
     }
+
+    [Fact]
+    public void TwoButtonsOpenTheFourWaysInTurnAndTheGirlIsAtEachPointInTime()
+    {
+        using var visit = new LevelVisit("Level_04_03");
+        Level04Walkthrough.PlayTheTwoButtonChase(visit);
+        Assert.Empty(visit.Harness.LogErrors);
+    }
 }

@@ -74,4 +74,31 @@ internal static class Level04Walkthrough
         Assert.True(visit.Harness.Until(() => LevelChanger.instance!.levelToLoad == Level_04_Part_01.NextScene, 6f), "the chase did not go on to the next scene");
         Assert.InRange(GirlDistanceTo(level.littleGirlWaypoint05), 0f, AtPointDistance);
     }
+
+    public static void PlayTheTwoButtonChase(LevelVisit visit)
+    {
+        var level = visit.Get<Level_04_Part_03>("Level");
+        visit.WaitForTaps(16f);
+        Assert.True(level.isLittleGirlReachPoint00);
+
+        Press(visit, TerraceButton);
+        SheRunsTo(visit, level, level.littleGirlWaypoint01, 1.8f);
+        visit.WaitForTaps(8f);
+        Assert.False(level.isLittleGirlReachPoint02);
+
+        Press(visit, SecondTerraceButton);
+        SheRunsTo(visit, level, level.littleGirlWaypoint02, 0.5f + 2f);
+        visit.WaitForTaps(8f);
+
+        // The second table now bars the far pocket's way east; sent back, it opens it.
+        Press(visit, SecondTerraceButton);
+        SheRunsTo(visit, level, level.littleGirlWaypoint03, 0.5f + 1f);
+        visit.WaitForTaps(8f);
+        Assert.True(level.isLittleGirlReachPoint03);
+
+        Press(visit, TerraceButton);
+        SheRunsTo(visit, level, level.littleGirlWaypoint04, 0.5f + 2.8f);
+        Assert.True(visit.Harness.Until(() => LevelChanger.instance!.levelToLoad == Level_04_Part_03.NextScene, 6f), "the chase did not go on to the cut scene");
+        Assert.InRange(GirlDistanceTo(level.littleGirlWaypoint05), 0f, AtPointDistance);
+    }
 }

@@ -3,6 +3,8 @@ using Vorena.Engine;
 using Vorena.Game.Characters;
 using Vorena.Game.Levels;
 using Vorena.Game.Shell;
+using Vorena.Game.Tests.Hosting;
+using Vorena.Game.Tilemap;
 
 namespace Vorena.Game.Tests.Levels;
 
@@ -100,5 +102,46 @@ internal static class Level04Walkthrough
         SheRunsTo(visit, level, level.littleGirlWaypoint04, 0.5f + 2.8f);
         Assert.True(visit.Harness.Until(() => LevelChanger.instance!.levelToLoad == Level_04_Part_03.NextScene, 6f), "the chase did not go on to the cut scene");
         Assert.InRange(GirlDistanceTo(level.littleGirlWaypoint05), 0f, AtPointDistance);
+    }
+
+    /// <summary>In power mode: presses the stone, drags it the tiles along world z (+z towards the camera), lets go.</summary>
+    public static void SlideAlongZ(LevelVisit visit, string pieceName, int tiles)
+    {
+        var piece = visit.Get<TilemapMovableGroup>(pieceName);
+        var start = piece.Transform.Position;
+        var press = visit.Harness.ScreenPointOf(start + new Vector3(0f, 0.3f, 0f));
+        visit.Harness.Hold(press, Vorena.Game.Hosting.GameHarness.FrameSeconds);
+        var steps = MathF.Abs(tiles) + 0.4f;
+        PowerModeDrag.DragBy(visit.Harness, press, new Vector2(0f, -MathF.Sign(tiles) * steps * piece.verticalScreenDist));
+        visit.Harness.Release();
+        Assert.True(visit.Harness.Until(() => !piece.isMoving && Vector3.Distance(piece.Transform.Position, start + new Vector3(0f, 0f, tiles)) < 0.01f, 3f),
+            $"{pieceName} did not slide {tiles} tiles: it stands at {piece.Transform.Position}");
+    }
+
+    public static bool IsPowerModeReady => TilemapGameLogic.instance is { isPowerModeActive: true, isChangingPowerMode: false };
+
+    public static void RideTheGoat(LevelVisit visit)
+    {
+        var level = visit.Get<Level_04_Part_04>("Level");
+        Assert.True(visit.Harness.Until(() => IsPowerModeReady, 5f), "the scene did not open in power mode");
+        Assert.False(UIActionPanel.instance!.powerModeButton!.Object.ActiveSelf);
+
+        SlideAlongZ(visit, "PieceA", 2);
+        Assert.True(visit.Harness.Until(() => level.isGoatMoving, 1f), "the goat did not set off along the first stretch");
+        Assert.True(visit.Harness.Until(() => level.isGoatReachPoint01 && IsPowerModeReady, 10f));
+        Assert.InRange(Vector3.Distance(level.goat!.Transform.Position, level.goatWaypoint02!.Position), 0f, 0.3f);
+        Assert.Same(level.goat.Transform, level.littleGirl!.Transform.Parent);
+
+        SlideAlongZ(visit, "PieceB", 2);
+        SlideAlongZ(visit, "PieceC", -2);
+        Assert.True(visit.Harness.Until(() => level.isGoatReachPoint02, 10f), "the goat did not walk the second stretch");
+        Assert.InRange(Vector3.Distance(level.goat.Transform.Position, level.goatWaypoint06!.Position), 0f, 0.3f);
+        Assert.True(visit.Harness.Until(() => level.lastPipe!.isWaterFlowInside, 6f), "the water did not reach the last pipe");
+        Assert.True(visit.Harness.Until(() => level.isLevelClear, 2f));
+
+        Assert.True(visit.Harness.Until(() => LevelChanger.instance!.levelToLoad == "MenuScene", 20f), "the ride did not end in the gallery");
+        Assert.Equal(Level_04_Part_04.EndingOrthographicSize, level.cam!.orthographicSize);
+        Assert.InRange(Vector3.Distance(level.littleGirl.Transform.Position, AIController.instance!.Transform.Position), 0f, 0.05f);
+        Assert.True(GameManager.Instance.unlock05);
     }
 }

@@ -33,6 +33,8 @@ public static class KitMeshes
     public const string BookCover = "BookCover";
     public const string SmallBook = "SmallBook";
     public const string Meadow = "Meadow";
+    public const string PathPiece = "PathPiece";
+    public const string PathSlotMark = "PathSlotMark";
     public const string LightLamp = "LightLamp";
     public const string LightShaft = "LightShaft";
     public const string LightHalo = "LightHalo";
@@ -118,6 +120,8 @@ public static class KitMeshes
         library.Add(BookCover, BookMeshes.BuildCover(BookMeshes.GroundWidth, BookMeshes.GroundDepth));
         library.Add(SmallBook, BookMeshes.BuildSmallBook());
         library.Add(Meadow, MeadowMesh.Build());
+        library.Add(PathPiece, PathPieceMesh.Build());
+        library.Add(PathSlotMark, PathPieceMesh.BuildSlotMark());
         library.Add(LightLamp, LightLampMesh.Build());
         library.Add(LightShaft, LightShaftMesh.BuildShaft());
         library.Add(LightHalo, LightShaftMesh.BuildHalo());

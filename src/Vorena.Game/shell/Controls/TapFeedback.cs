@@ -9,7 +9,7 @@ namespace Vorena.Game.Shell.Controls;
 /// <summary>
 /// Answers every tap on the world of a level, without changing what the tap does: a soft ring grows and fades
 /// where the tap landed. When nothing takes the tap up within a moment (Vorena cannot get there, a prop is out of
-/// her reach, a story holds taps back) the ring turns rose, shakes its head and a quiet "no" sounds. Drags, holds
+/// her reach, a story holds taps back) the ring turns red, shakes its head and a quiet "no" sounds. Drags, holds
 /// and presses on buttons are not taps.
 /// </summary>
 public sealed class TapFeedback : Behaviour
@@ -25,8 +25,8 @@ public sealed class TapFeedback : Behaviour
     private const float RingEndSize = 54f;
     private const float ShakeCanvasUnits = 9f;
 
-    private static readonly Vector4 answeredColor = new(1f, 0.98f, 0.94f, 0.85f);
-    private static readonly Vector4 refusedColor = new(0.93f, 0.55f, 0.58f, 0.95f);
+    private static readonly Vector4 answeredColor = new(0.91f, 0.56f, 0.4f, 0.95f);
+    private static readonly Vector4 refusedColor = new(0.82f, 0.3f, 0.38f, 0.95f);
 
     public UiRect? marker;
     public UiImage? markerImage;

@@ -5,6 +5,7 @@ using Vorena.Engine.Diagnostics;
 using Vorena.Engine.Storage;
 using Vorena.Game.Content.Audio;
 using Vorena.Game.Hosting;
+using Vorena.Game.Shell;
 
 namespace Vorena.Desktop.Hosting;
 
@@ -76,6 +77,7 @@ public sealed class GameSession : IDisposable
             logFile?.Dispose();
             return false;
         }
+        ShellAssetResolvers.PreloadSounds();
         session = new GameSession(bootstrap, world, audio!, logFile, stepLogic: !options.NoLogic);
         // The first step loads the scene, so a run that never steps logic still has it to draw.
         if (options.NoLogic) world.Step(0f);

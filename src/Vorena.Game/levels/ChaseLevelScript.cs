@@ -46,10 +46,14 @@ public abstract class ChaseLevelScript<TArea> : LevelScript
     protected IEnumerator InteractWithLittleGirl(ChaseEnding ending)
     {
         ArgumentNullException.ThrowIfNull(ending);
-        StopVorena();
+        // Taps stay off to the end: a tap now would send her off the walk up to the girl.
+        TakeControl();
         isSuccess = true;
         ending.OnStop?.Invoke();
         yield return Wait.Seconds(1f);
+
+        // Whatever sequence brought her here may have handed control back meanwhile.
+        TakeControl();
 
         var rig = AIController.instance;
         var girl = LittleGirl.instance;
@@ -57,7 +61,11 @@ public abstract class ChaseLevelScript<TArea> : LevelScript
         if (figure.Exists()) figure.IsWalking(true);
         ending.OnWalk?.Invoke(true);
         if (rig.Exists() && girl.Exists()) rig.RotateCharacter(girl.Transform);
-        if (rig.Exists() && ending.Endpoint.Exists()) rig.Transform.MoveTo(ending.Endpoint.Position, ending.WalkSeconds);
+        if (rig.Exists() && ending.Endpoint.Exists())
+        {
+            rig.Transform.MoveTo(ending.Endpoint.Position, ending.WalkSeconds);
+            SetFollowTarget(ending.Endpoint.Position);
+        }
         yield return Wait.Seconds(ending.WalkSeconds);
 
         if (figure.Exists()) figure.IsWalking(false);

@@ -4,6 +4,7 @@ using Vorena.Engine.Audio;
 using Vorena.Engine.Diagnostics;
 using Vorena.Engine.Storage;
 using Vorena.Game.Hosting;
+using Vorena.Game.Shell;
 
 namespace Vorena.Desktop.Hosting;
 
@@ -16,11 +17,13 @@ public sealed class GameSession : IDisposable
 {
     private readonly GameBootstrap bootstrap;
     private readonly AudioService audio;
+    private readonly FileLogSink? logFile;
 
-    private GameSession(GameBootstrap bootstrap, World world, AudioService audio, bool stepLogic)
+    private GameSession(GameBootstrap bootstrap, World world, AudioService audio, FileLogSink? logFile, bool stepLogic)
     {
         this.bootstrap = bootstrap;
         this.audio = audio;
+        this.logFile = logFile;
         World = world;
         Frames = new EngineFrameSource(world, stepLogic);
         world.SceneBuildFailed += (scene, reason) => SceneFailure ??= $"The scene '{scene}' could not be loaded: {reason}";
@@ -51,16 +54,20 @@ public sealed class GameSession : IDisposable
             return false;
         }
         bootstrap.FirstScene = firstScene;
-        bootstrap.LogSinks.Add(new ConsoleLogSink());
+        bootstrap.LogSinks.Add(SessionLog.Terminal(options.Verbose));
+        var logFile = SessionLog.OpenFile(bootstrap.SavePath);
+        if (logFile is not null) bootstrap.LogSinks.Add(logFile);
         AudioService? audio = null;
         bootstrap.WorldCreated += world => audio = AudioService.Install(world, mixer => AudioOutput.Open(options, mixer));
         if (!TryOpen(bootstrap.Boot, out var world, out error))
         {
             audio?.Dispose();
             bootstrap.Dispose();
+            logFile?.Dispose();
             return false;
         }
-        session = new GameSession(bootstrap, world, audio!, stepLogic: !options.NoLogic);
+        ShellAssetResolvers.PreloadSounds();
+        session = new GameSession(bootstrap, world, audio!, logFile, stepLogic: !options.NoLogic);
         // The first step loads the scene, so a run that never steps logic still has it to draw.
         if (options.NoLogic) world.Step(0f);
         return true;
@@ -70,6 +77,7 @@ public sealed class GameSession : IDisposable
     {
         audio.Dispose();
         bootstrap.Dispose();
+        logFile?.Dispose();
     }
 
     /// <summary>Files and folders the player named may be unusable; that is a message, not a crash.</summary>

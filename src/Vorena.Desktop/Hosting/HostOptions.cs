@@ -29,6 +29,9 @@ public sealed record HostOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Prints every log line on the terminal too, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Draws the scene as loaded without stepping its logic, to measure bare drawing.</summary>
     public bool NoLogic { get; init; }
 

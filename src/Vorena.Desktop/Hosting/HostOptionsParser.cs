@@ -20,6 +20,7 @@ public static class HostOptionsParser
           --bench N             play N frames as fast as possible, print frame-time and memory figures, exit
           --record-audio FILE   write everything the game plays to a WAV file instead of the sound card
           --no-logic            draw the scene as loaded without running its logic (to measure drawing)
+          --verbose             print every log line on the terminal (they always go to vorena.log in the save folder)
           --help                show this text
         """;
 
@@ -77,6 +78,9 @@ public static class HostOptionsParser
                     break;
                 case "--no-logic":
                     options = options with { NoLogic = true };
+                    break;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };

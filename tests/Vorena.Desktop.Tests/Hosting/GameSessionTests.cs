@@ -29,7 +29,7 @@ public sealed class GameSessionTests : IDisposable
 
     private static void Play(GameSession session, float seconds)
     {
-        for (var frame = (int)Math.Round(seconds / Frame); frame > 0; frame--) session.Frames.Step(Frame, new HostInput(default, false, false, false, false, false, 1280, 720));
+        for (var frame = (int)Math.Round(seconds / Frame); frame > 0; frame--) session.Frames.Step(Frame, HostInput.Idle(1280, 720));
     }
 
     [Fact]

@@ -106,6 +106,26 @@ public sealed class HostWindowTests : IDisposable
         Assert.Contains($"bench: SandboxRoom, {kind}, game step alone: median ", run.Output);
     }
 
+    /// <summary>Without a sound device a run prints one warning at most; its every line is in the save folder's log.</summary>
+    [DisplayFact]
+    public void TheTerminalStaysQuietUnlessAskedAndTheLogFileHoldsEveryLine()
+    {
+        string[] shot = ["--save-dir", SaveDir, "--scene", "MenuScene", "--size", "320x180", "--screenshot", Path.Combine(folder, "menu.png"), "--frames", "30"];
+
+        var quiet = HostProcess.Run(withDisplay: true, shot);
+        var verbose = HostProcess.Run(withDisplay: true, [.. shot, "--verbose"]);
+
+        Assert.True(quiet.ExitCode == 0 && verbose.ExitCode == 0, quiet + "\n" + verbose);
+        var printed = (quiet.Output + quiet.Errors).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(line => !line.StartsWith("Saved ", StringComparison.Ordinal)).ToList();
+        Assert.True(printed.Count <= 1 && printed.All(line => line.StartsWith("WARNING: ", StringComparison.Ordinal)), quiet.ToString());
+        Assert.DoesNotContain("ALSA", quiet.Errors);
+        Assert.Contains("Sounds ready", verbose.Output);
+        var log = File.ReadAllText(Path.Combine(SaveDir, Vorena.Desktop.Hosting.SessionLog.FileName));
+        Assert.Contains("Sounds ready", log);
+        Assert.Contains("Sounds ready", File.ReadAllText(Path.Combine(SaveDir, Vorena.Desktop.Hosting.SessionLog.PreviousFileName)));
+    }
+
     [Theory]
     [InlineData("--no-such-option")]
     [InlineData("--size", "wide")]

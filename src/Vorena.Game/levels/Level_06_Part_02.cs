@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Vorena.Engine;
 using Vorena.Engine.Animation;
 using Vorena.Engine.Sequences;
@@ -171,12 +172,17 @@ public sealed class Level_06_Part_02 : ChaseLevelScript<Area>
             Character.instance?.IsRunning(false);
             if (AIController.instance is { } rig && LittleGirl.instance is { } girl) rig.RotateCharacter(girl.Transform);
         },
+        // The jump that landed her here hands control back meanwhile; a tap during the meeting would walk her off.
+        OnWalk = walking =>
+        {
+            if (walking) TakeControl();
+        },
     };
 
     private IEnumerator InitialFollowTarget()
     {
         yield return Wait.NextFrame;
-        SetFollowTarget(new(2f, 0f, 0f));
+        SetFollowTarget(new Vector3(2f, 0f, 0f));
     }
 
     private void Run(int recordedPoint, params int[] waypoints)

@@ -1,0 +1,23 @@
+namespace Vorena.Game.Tests.Levels.Interludes;
+
+/// <summary>Each interlude from its picture in the gallery, with the pointer alone, to the next level's unlock show.</summary>
+public sealed class InterludeChainTests
+{
+    public static TheoryData<string> Levels => ["03", "05"];
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void FromThePictureThroughTheMeetingToTheNextLevelsUnlockShow(string level)
+    {
+        var route = level switch
+        {
+            "03" => InterludeRoute.Level03,
+            _ => InterludeRoute.Level05,
+        };
+        using var visit = InterludeWalkthrough.OpenFromTheGallery(route);
+
+        InterludeWalkthrough.Solve(visit, route);
+
+        Assert.Empty(visit.Harness.LogErrors);
+    }
+}

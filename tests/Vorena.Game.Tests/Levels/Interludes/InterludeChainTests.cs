@@ -3,7 +3,7 @@ namespace Vorena.Game.Tests.Levels.Interludes;
 /// <summary>Each interlude from its picture in the gallery, with the pointer alone, to the next level's unlock show.</summary>
 public sealed class InterludeChainTests
 {
-    public static TheoryData<string> Levels => ["03", "05"];
+    public static TheoryData<string> Levels => ["03", "05", "07"];
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -12,7 +12,8 @@ public sealed class InterludeChainTests
         var route = level switch
         {
             "03" => InterludeRoute.Level03,
-            _ => InterludeRoute.Level05,
+            "05" => InterludeRoute.Level05,
+            _ => InterludeRoute.Level07,
         };
         using var visit = InterludeWalkthrough.OpenFromTheGallery(route);
 

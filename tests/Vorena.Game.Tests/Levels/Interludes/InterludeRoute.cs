@@ -39,4 +39,13 @@ internal sealed record InterludeRoute(
         "05", "06",
         [new("LeverSwitch01", new(-1f, 0f, 1f)), new("LeverSwitch02", new(2f, 0f, -3f))],
         "DollGoat", new(4f, 0f, -3f), Character.CharacterType.WhiteRabbit, Character.CharacterType.MadHatter, new(7f, 0f, -3f));
+
+    public static InterludeRoute Level07 { get; } = new(
+        "07", "08",
+        [new("LeverSwitch01", new(-1f, 0f, -3f)), new("LeverSwtich02", new(1f, 0f, -3f))],
+        "DollMouse", new(7f, 0f, -2f), Character.CharacterType.MadHatter, Character.CharacterType.TimeMachine, new(12f, 0f, -8f))
+    {
+        BeforeMeeting = MouseGarden.PullTheCrateOutOfTheCorridor,
+        AfterMeeting = MouseGarden.BringTheSheetToThePianoCat,
+    };
 }

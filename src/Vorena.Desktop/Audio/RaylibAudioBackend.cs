@@ -29,7 +29,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         ArgumentNullException.ThrowIfNull(mixer);
         if (feedingMixer is not null)
             throw new InvalidOperationException("The audio device is already open.");
-        // Raylib reports its own failure as well; keep the log to our single line.
+        // Raylib and ALSA report their own failures as well; keep the log to our single line.
+        AlsaErrorSilencer.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

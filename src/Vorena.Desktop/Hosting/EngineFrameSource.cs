@@ -38,7 +38,11 @@ public sealed class EngineFrameSource(World world, bool stepLogic = true)
         feed.PointerMove(input.Pointer);
         if (input.PointerDown || input.PointerHeld) feed.PointerDown(input.Pointer);
         if (input.PointerReleased || !input.PointerHeld) feed.PointerUp();
-        if (input.BackPressed) feed.KeyDown(Key.Escape);
-        if (input.SpacePressed) feed.KeyDown(Key.Space);
+        feed.ControlHeld = input.ControlHeld;
+        // Most frames press nothing; skipping the loop then spares its enumerator.
+        if (input.Keys.Count > 0)
+        {
+            foreach (var key in input.Keys) feed.KeyDown(key);
+        }
     }
 }

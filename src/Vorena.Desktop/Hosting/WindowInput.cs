@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Vorena.Desktop.Rendering;
+using Vorena.Engine;
 
 namespace Vorena.Desktop.Hosting;
 
@@ -10,25 +11,46 @@ namespace Vorena.Desktop.Hosting;
 /// </summary>
 public static class WindowInput
 {
+    /// <summary>The keyboard keys the game reads, each under its game name. F11 stays with the window.</summary>
+    private static readonly Dictionary<KeyboardKey, Key> gameKeys = new()
+    {
+        [KeyboardKey.Escape] = Key.Escape,
+        [KeyboardKey.Space] = Key.Space,
+        [KeyboardKey.F1] = Key.F1,
+        [KeyboardKey.R] = Key.R,
+        [KeyboardKey.M] = Key.M,
+        [KeyboardKey.Q] = Key.Q,
+    };
+
+    // One set for every frame: the frame source reads the keys before the next poll, and a frame allocates nothing.
+    private static readonly HashSet<Key> pressed = [];
+
+    /// <summary>The input of this frame; its key set is reused by the next read.</summary>
     public static HostInput Read(int width, int height)
     {
         var mouse = Raylib.GetMousePosition();
-        var keys = DrainPressedKeys();
+        var controlPressed = DrainPressedKeys();
         return new HostInput(
             new Vector2(mouse.X, ClipSpace.FlipY(mouse.Y, height)),
             Raylib.IsMouseButtonPressed(MouseButton.Left),
             Raylib.IsMouseButtonDown(MouseButton.Left),
             Raylib.IsMouseButtonReleased(MouseButton.Left),
-            keys.Contains(KeyboardKey.Escape),
-            keys.Contains(KeyboardKey.Space),
+            pressed,
+            controlPressed || Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl),
             width,
             height);
     }
 
-    private static HashSet<KeyboardKey> DrainPressedKeys()
+    /// <summary>A chord typed quickly (Control down, Q, Control up) can end before the poll, so a Control press in the queue counts as held.</summary>
+    private static bool DrainPressedKeys()
     {
-        var keys = new HashSet<KeyboardKey>();
-        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed()) keys.Add(key);
-        return keys;
+        pressed.Clear();
+        var controlPressed = false;
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (gameKeys.TryGetValue(key, out var gameKey)) pressed.Add(gameKey);
+            controlPressed |= key is KeyboardKey.LeftControl or KeyboardKey.RightControl;
+        }
+        return controlPressed;
     }
 }

@@ -140,6 +140,11 @@ public sealed class World
     /// <summary>Loads the scene at the start of the next frame; a later request before then wins.</summary>
     public void LoadScene(string name) => scenes.Request(name);
 
+    /// <summary>Set once the game asked to end; the host stops its loop when it sees it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>
     /// Holds back created and enabled notices of new or activated objects until the returned handle is disposed,
     /// then delivers them in creation order. Batches nest.

@@ -14,6 +14,9 @@ public sealed class InputFeed
     internal bool pointerReleased;
     internal ulong keysWentDown;
 
+    /// <summary>Whether a Control key is held; the host writes it every frame.</summary>
+    public bool ControlHeld { get; set; }
+
     /// <summary>Primary button or first touch pressed at a pixel position (origin bottom-left, y up).</summary>
     public void PointerDown(Vector2 pixels)
     {

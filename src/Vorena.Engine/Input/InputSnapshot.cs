@@ -16,6 +16,9 @@ public sealed class InputSnapshot
     /// <summary>Pixels with the origin at the bottom left and y up.</summary>
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>Whether a Control key was held this frame, so a key can be read as a chord.</summary>
+    public bool ControlHeld { get; private set; }
+
     public bool KeyWentDown(Key key) => (keysWentDown & (1UL << (int)key)) != 0;
 
     internal void Capture(InputFeed feed)
@@ -25,6 +28,7 @@ public sealed class InputSnapshot
         PointerReleased = feed.pointerReleased;
         PointerPosition = feed.pointerPosition;
         keysWentDown = feed.keysWentDown;
+        ControlHeld = feed.ControlHeld;
         feed.ClearEdges();
     }
 }

@@ -11,4 +11,8 @@ public enum Key
     Right,
     Up,
     Down,
+    F1,
+    R,
+    M,
+    Q,
 }

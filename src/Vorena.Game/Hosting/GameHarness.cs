@@ -135,10 +135,13 @@ public sealed class GameHarness : IDisposable
         Step();
     }
 
-    public void PressKey(Key key)
+    /// <summary>Presses a key for one frame, with a Control key held through that frame when asked.</summary>
+    public void PressKey(Key key, bool control = false)
     {
+        World.InputFeed.ControlHeld = control;
         World.InputFeed.KeyDown(key);
         Step();
+        World.InputFeed.ControlHeld = false;
     }
 
     /// <summary>The active object of that name; a missing one fails with the scene and the name.</summary>

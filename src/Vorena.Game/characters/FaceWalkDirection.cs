@@ -5,7 +5,7 @@ namespace Vorena.Game.Characters;
 
 /// <summary>
 /// Turns a walking rig to face the way its path agent carries it, with the characters' easing turn, so she looks
-/// where she goes. A scripted turn of the controller on the same rig takes precedence.
+/// where she goes. A scripted turn of the controller on the same rig (hers or the little girl's) takes precedence.
 /// </summary>
 public sealed class FaceWalkDirection : Behaviour
 {
@@ -14,17 +14,19 @@ public sealed class FaceWalkDirection : Behaviour
 
     private PathAgent? agent;
     private AIController? controller;
+    private AILittleGirl? girl;
 
     protected override void OnStart()
     {
         agent = GetComponent<PathAgent>();
         controller = GetComponent<AIController>();
+        girl = GetComponent<AILittleGirl>();
     }
 
     // After the agent's own late update has moved the rig this frame.
     protected override void OnLateUpdate()
     {
-        if (!agent.Exists() || (controller.Exists() && controller.isRotate)) return;
+        if (!agent.Exists() || (controller.Exists() && controller.isRotate) || (girl.Exists() && girl.isRotate)) return;
         var velocity = agent.Velocity;
         velocity.Y = 0f;
         if (velocity.Length() < minimumSpeed) return;

@@ -1,4 +1,3 @@
-using Vorena.Engine;
 
 namespace Vorena.Game.Levels;
 
@@ -13,16 +12,16 @@ public abstract class ChaseLevelScript<TArea> : LevelScript
     /// <summary>The point the girl stands at; 0 before she has run to any.</summary>
     public int littleGirlCurrentPoint;
 
-    /// <summary>Set when the scene's ending starts; triggers that check it stop answering.</summary>
-    public bool isSuccess;
-
     protected ChaseTable<TArea> Chase { get; } = new();
 
     /// <summary>Answers a chase trigger; false when the table has no row for the girl's point, the area and the side.</summary>
-    public bool OnChaseTriggerEntered(TArea area, TriggerDirection direction) => Chase.Answer(littleGirlCurrentPoint, area, direction);
+    public virtual bool OnChaseTriggerEntered(TArea area, TriggerDirection direction) => Chase.Answer(littleGirlCurrentPoint, area, direction);
 
-    /// <summary>Sends the girl through the waypoints of the given points in turn; she then stands at the last.</summary>
-    public void MoveLittleGirl(params int[] points)
+    /// <summary>
+    /// Sends the girl through the waypoints of the given points in turn; she then stands at the last. A scene with a
+    /// rule of its own for some point (she hides in a pipe, a dance starts) overrides it and calls this one.
+    /// </summary>
+    public virtual void MoveLittleGirl(params int[] points)
     {
         ArgumentNullException.ThrowIfNull(points);
         if (points.Length == 0) return;

@@ -11,27 +11,32 @@ public sealed class EngineFrameSourceTests
 
     private readonly World world = new();
 
-    private static HostInput Input(bool down = false, bool held = false, bool released = false, bool back = false, bool space = false) =>
-        new(tap, down, held, released, back, space, 640, 360);
+    private static HostInput Input(bool down = false, bool held = false, bool released = false, bool control = false, params Key[] keys) =>
+        new(tap, down, held, released, keys, control, 640, 360);
 
     [Fact]
     public void TheWindowsPointerAndKeysReachTheWorld()
     {
         var source = new EngineFrameSource(world);
 
-        source.Step(0.016f, Input(down: true, held: true, back: true));
+        source.Step(0.016f, Input(down: true, held: true, keys: Key.Escape));
         Assert.Equal((true, true, false), (world.Input.PointerWentDown, world.Input.PointerHeld, world.Input.PointerReleased));
         Assert.Equal(tap, world.Input.PointerPosition);
         Assert.True(world.Input.KeyWentDown(Key.Escape));
         Assert.False(world.Input.KeyWentDown(Key.Space));
 
-        source.Step(0.016f, Input(held: true, space: true));
+        source.Step(0.016f, Input(held: true, keys: Key.Space));
         Assert.Equal((false, true, false), (world.Input.PointerWentDown, world.Input.PointerHeld, world.Input.PointerReleased));
         Assert.True(world.Input.KeyWentDown(Key.Space));
         Assert.False(world.Input.KeyWentDown(Key.Escape));
 
         source.Step(0.016f, Input(released: true));
         Assert.Equal((false, false, true), (world.Input.PointerWentDown, world.Input.PointerHeld, world.Input.PointerReleased));
+
+        source.Step(0.016f, Input(control: true, keys: [Key.Q, Key.R]));
+        Assert.True(world.Input.ControlHeld && world.Input.KeyWentDown(Key.Q) && world.Input.KeyWentDown(Key.R));
+        source.Step(0.016f, Input());
+        Assert.False(world.Input.ControlHeld);
     }
 
     [Fact]

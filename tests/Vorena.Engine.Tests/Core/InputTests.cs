@@ -55,6 +55,21 @@ public sealed class InputTests
     }
 
     [Fact]
+    public void AHeldControlKeyIsReadWithTheFramesKeys()
+    {
+        world.InputFeed.ControlHeld = true;
+        world.InputFeed.KeyDown(Key.Q);
+        world.Step(0.016f);
+        Assert.True(world.Input.ControlHeld && world.Input.KeyWentDown(Key.Q));
+
+        world.InputFeed.ControlHeld = false;
+        world.InputFeed.KeyDown(Key.Q);
+        world.Step(0.016f);
+        Assert.False(world.Input.ControlHeld);
+        Assert.True(world.Input.KeyWentDown(Key.Q));
+    }
+
+    [Fact]
     public void UiDispatchAndUpdatesSeeTheSameFramesSnapshot()
     {
         var seen = new List<string>();

@@ -21,6 +21,19 @@ public sealed class LogSinkOutputTests : IDisposable
     }
 
     [Fact]
+    public void AConsoleSinkWithAMinimumLevelLeavesOutTheLinesBelowIt()
+    {
+        var output = new StringWriter();
+        var sink = new ConsoleLogSink(output, LogLevel.Warning);
+
+        sink.Write(new LogEntry(LogLevel.Info, "Load scene invoked. Handling load sound."));
+        sink.Write(new LogEntry(LogLevel.Warning, "No audio device could be opened."));
+        sink.Write(new LogEntry(LogLevel.Error, "Scene 'X' could not be built."));
+
+        Assert.Equal("WARNING: No audio device could be opened.\nERROR: Scene 'X' could not be built.\n", output.ToString());
+    }
+
+    [Fact]
     public void FileSinkFlushesEachLineAndAppendsToAnEarlierLog()
     {
         var path = Path.Combine(folder, "logs", "vorena.log");

@@ -20,20 +20,74 @@ public static class LittleGirlPoses
         ["MagicCasting"] = (t, _) => Casting(t),
         ["Blow"] = (t, _) => Blow(t),
         ["Dance"] = (t, s) => Dance(t, s),
-        ["TouchVorena"] = (t, s) => Gesture(s, FigurePose.Rest with
+        ["TouchVorena"] = (t, s) => Gesture(s, ReachUp(t)),
+        ["TouchLittleGirl"] = (t, s) => Gesture(s, ReachUp(t)),
+        ["TouchMirror"] = (t, s) => Gesture(s, FigurePose.Rest with
         {
-            Lift = 0.03f + MathF.Max(0f, Wave(t, 0.7f)) * 0.015f,
-            Lean = 6f,
-            HeadNod = -18f,
-            RightArmForward = 125f,
-            RightArmOut = 6f,
-            LeftArmForward = -20f,
-            LeftArmOut = 16f,
+            Lift = 0.04f,
+            Lean = 8f,
+            HeadTilt = Wave(t, 1.4f) * 8f,
+            LeftArmForward = 95f,
+            LeftArmOut = 12f,
+            RightArmForward = 95f,
+            RightArmOut = 12f,
         }),
+        ["GoThroughMirror"] = (t, s) => Gesture(s, Stride(t, 0.44f, 26f, 0f, 8f, 0.03f).WithArms(95f, 14f)),
+        ["RideGoat"] = (t, _) => Riding(t),
+        ["LittleGirl_BigGoat_Fall"] = (t, s) => Thrown(t, s),
+        ["Vorena_MadHatter_Magic_Idle"] = (t, _) => Casting(t),
         ["ReadyToPushOrPull"] = (t, _) => Brace(t, lean: 12f),
         ["Push"] = (t, _) => Heave(t, lean: 22f, reach: 84f),
         ["Pull"] = (t, _) => Heave(t, lean: -16f, reach: 72f),
     });
+
+    // On tiptoe, looking up, one hand reaching high to the grown-up beside her.
+    private static FigurePose ReachUp(float t) => FigurePose.Rest with
+    {
+        Lift = 0.03f + MathF.Max(0f, Wave(t, 0.7f)) * 0.015f,
+        Lean = 6f,
+        HeadNod = -18f,
+        RightArmForward = 125f,
+        RightArmOut = 6f,
+        LeftArmForward = -20f,
+        LeftArmOut = 16f,
+    };
+
+    // Sits astride with her legs forward over the goat's flanks, holding on in front and rocking with its gait.
+    private static FigurePose Riding(float t)
+    {
+        var rock = Wave(t, 0.5f);
+        return FigurePose.Rest.WithArms(58f + rock * 4f, 18f) with
+        {
+            Lift = -0.2f + MathF.Abs(rock) * 0.02f,
+            Lean = 10f + rock * 4f,
+            HeadNod = -6f,
+            HeadTilt = Wave(t, 1f) * 5f,
+            LeftLegForward = 78f,
+            RightLegForward = 78f,
+        };
+    }
+
+    // Pitched backwards off the goat, arms and legs flailing; then she curls up with her arms round her knees and
+    // stays so, for Vorena to catch.
+    private static FigurePose Thrown(float t, float s)
+    {
+        var flail = 1f - Smooth(Math.Clamp((s - 0.55f) / 0.25f, 0f, 1f));
+        var tumble = FigurePose.Rest with
+        {
+            Lift = Bump(s, 0f, 0.6f) * 0.25f - 0.2f * (1f - Smooth(Math.Clamp(s / 0.15f, 0f, 1f))),
+            Lean = -30f * Smooth(Math.Clamp(s / 0.2f, 0f, 1f)),
+            HeadNod = -25f,
+            LeftArmForward = 150f + Wave(t, 0.3f) * 30f,
+            RightArmForward = 150f - Wave(t, 0.3f) * 30f,
+            LeftArmOut = 50f,
+            RightArmOut = 50f,
+            LeftLegForward = 40f + Wave(t, 0.25f) * 30f,
+            RightLegForward = 40f - Wave(t, 0.25f) * 30f,
+        };
+        var curled = FigurePose.Rest.WithArms(70f, 16f) with { Drop = 0.06f, Lean = 24f, HeadNod = 20f, LeftLegForward = 85f, RightLegForward = 85f };
+        return FigurePose.Lerp(curled, tumble, flail);
+    }
 
     // Bounces on her toes and twists from side to side, her arms swinging with the twist.
     private static FigurePose Fidget(float t)

@@ -20,6 +20,10 @@ public static class KitMeshes
     public const string LeverHandle = "LeverHandle";
     public const string JumpIcon = "JumpIcon";
     public const string LightSensor = "LightSensor";
+    public const string LightSensorCrystal = "LightSensorCrystal";
+    public const string WoodBridge = "WoodBridge";
+    public const string RootBridge = "RootBridge";
+    public const string GlassBridge = "GlassBridge";
     public const string LightLamp = "LightLamp";
     public const string LightShaft = "LightShaft";
     public const string LightHalo = "LightHalo";
@@ -52,6 +56,12 @@ public static class KitMeshes
     public const string WaterPipeWater = "WaterPipeWater";
     public const string WaterPipeBend = "WaterPipeBend";
     public const string WaterPipeBendWater = "WaterPipeBendWater";
+    public const string GiantCatBody = "GiantCatBody";
+    public const string GiantCatNeck = "GiantCatNeck";
+    public const string GiantCatHead = "GiantCatHead";
+    public const string GiantCatTail = "GiantCatTail";
+    public const string KeyProp = "KeyProp";
+    public const string RippleRing = "RippleRing";
     public const string CloudLayer = "CloudLayer";
     public const string BloomBridge = "BloomBridge";
     public const string RippleMirror = "RippleMirror";
@@ -86,6 +96,10 @@ public static class KitMeshes
         library.Add(LeverHandle, LeverMesh.BuildHandle());
         library.Add(JumpIcon, JumpIconMesh.Build());
         library.Add(LightSensor, LightSensorMesh.Build());
+        library.Add(LightSensorCrystal, LightSensorMesh.BuildCrystal());
+        library.Add(WoodBridge, BridgeMeshes.BuildWood());
+        library.Add(RootBridge, BridgeMeshes.BuildRoot());
+        library.Add(GlassBridge, BridgeMeshes.BuildGlass());
         library.Add(LightLamp, LightLampMesh.Build());
         library.Add(LightShaft, LightShaftMesh.BuildShaft());
         library.Add(LightHalo, LightShaftMesh.BuildHalo());
@@ -118,6 +132,12 @@ public static class KitMeshes
         library.Add(WaterPipeWater, WaterPipeMesh.BuildWater());
         library.Add(WaterPipeBend, WaterPipeMesh.BuildBend());
         library.Add(WaterPipeBendWater, WaterPipeMesh.BuildBendWater());
+        library.Add(GiantCatBody, GiantCatMesh.BuildBody());
+        library.Add(GiantCatNeck, GiantCatMesh.BuildNeck());
+        library.Add(GiantCatHead, GiantCatMesh.BuildHead());
+        library.Add(GiantCatTail, GiantCatMesh.BuildTail());
+        library.Add(KeyProp, KeyPropMesh.Build());
+        library.Add(RippleRing, RippleRingMesh.Build());
         library.Add(PianoKeys, PianoBridgeMesh.BuildCell());
         library.Add(PianoKeysGlow, PianoBridgeMesh.BuildGlow());
         library.Add(Cloth, ClothMesh.Build());

@@ -1,0 +1,59 @@
+using Vorena.Engine.Animation;
+using Vorena.Game.Levels;
+using Vorena.Game.Mechanisms;
+using static Vorena.Game.Tests.Levels.Level06Walkthrough;
+
+namespace Vorena.Game.Tests.Levels;
+
+public sealed class Level06CatRoomTests
+{
+    [Fact]
+    public void TheMuffinStretchesTheCatAcrossTheCorridorAndTheGirlIsCaughtAtHerFirstPoint()
+    {
+        using var visit = new LevelVisit("Level_06_01");
+        SolveTheCatRoom(visit);
+        var cat = visit.Get<Animator>("Cat");
+        Assert.True(cat.GetBool(GiantCats.IsEating));
+        Assert.Empty(visit.Harness.LogErrors);
+    }
+
+    [Fact]
+    public void TheChilliMakesTheCatSneezeAndBothFoodsAreBackOnTheTablesAfterSevenAndAHalfSeconds()
+    {
+        using var visit = new LevelVisit("Level_06_01");
+        var level = OpenTheCatRoom(visit);
+        UseFoodContainer(visit, level.rightFoodTable!, BesideTheChilliTable);
+        UseFoodContainer(visit, level.foodPlate!, BesideThePlate);
+        var plate = level.plate!;
+        Assert.True(plate.isHoldedChilli);
+        Assert.True(visit.Harness.Until(() => visit.Get<Animator>("Cat").CurrentStateName == "Cat_Sneeze", 1f), "the cat did not sneeze");
+        Assert.True(level.isPath01);
+
+        Assert.True(visit.Harness.Until(() => !level.isCatStretching, 8f));
+        Assert.Null(plate.foodHolded);
+        Assert.True(level.leftTable!.isHoldedMuffin);
+        Assert.True(level.rightTable!.isHoldedChilli);
+        Assert.True(visit.Harness.Find("Chilli").ActiveSelf);
+    }
+
+    [Fact]
+    public void FleeingThroughTheWaterPipeSheReappearsAtHerThirdPointAndTheCorridorIsBack()
+    {
+        using var visit = new LevelVisit("Level_06_01");
+        var level = OpenTheCatRoom(visit);
+        visit.WalkTo(LeftOfPointOne);
+        Assert.Equal(2, level.littleGirlCurrentPoint);
+        FeedTheMuffin(visit, level);
+
+        visit.WalkTo(new(-3f, 0f, -3f));
+        visit.WalkTo(new(-3f, 0f, -4f));
+        Assert.Equal(5, level.littleGirlCurrentPoint);
+        visit.WalkTo(new(-4f, 0f, -6f));
+        Assert.True(visit.Harness.Until(() => level.littleGirlCurrentPoint == 3, 3f), "she did not come out of the pipe");
+        Assert.True(level.isPath01);
+        Assert.True(level.tileMapsGroupPath!.ActiveSelf);
+        Assert.True(level.leftTable!.isHoldedMuffin);
+        Assert.Null(level.plate!.foodHolded);
+        Assert.False(level.isSuccess);
+    }
+}

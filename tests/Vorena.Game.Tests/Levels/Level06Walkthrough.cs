@@ -1,0 +1,57 @@
+using System.Numerics;
+using Vorena.Engine;
+using Vorena.Game.Characters;
+using Vorena.Game.Levels;
+using Vorena.Game.Mechanisms;
+using Vorena.Game.Shell;
+
+namespace Vorena.Game.Tests.Levels;
+
+/// <summary>How a player solves each scene of level 06 with the pointer, checking what they would see on the way.</summary>
+internal static class Level06Walkthrough
+{
+    public static Vector3 BesideTheMuffinTable { get; } = new(2f, 0f, 0f);
+    public static Vector3 BesideTheChilliTable { get; } = new(-4f, 0f, -2f);
+    public static Vector3 BesideThePlate { get; } = new(1f, 0f, -3f);
+    public static Vector3 LeftOfPointOne { get; } = new(3f, 0f, -4f);
+
+    /// <summary>Taps the food container from the tile beside it and waits until Vorena has taken or put down the food.</summary>
+    public static void UseFoodContainer(LevelVisit visit, SceneObject container, Vector3 besideIt)
+    {
+        visit.WalkTo(besideIt);
+        var holding = visit.Figure.isHoldingFood;
+        visit.TapObject(container, height: 0.5f);
+        Assert.True(visit.Harness.Until(() => visit.Figure.isHoldingFood != holding, 3f), $"{container.Name} did not answer the tap");
+        visit.WaitForTaps(3f);
+    }
+
+    public static Level_06_Part_01 OpenTheCatRoom(LevelVisit visit)
+    {
+        var level = visit.Get<Level_06_Part_01>("Level");
+        visit.TapTitleAway();
+        visit.WaitForTaps(6f);
+        Assert.True(visit.Harness.Until(() => !WaypointMovePath.instance!.activateMoveAction, 3f));
+        Assert.Equal(1, level.littleGirlCurrentPoint);
+        return level;
+    }
+
+    /// <summary>The muffin on the plate: the cat stretches over the corridor, and the girl at her first point is caught from the left.</summary>
+    public static void SolveTheCatRoom(LevelVisit visit)
+    {
+        var level = OpenTheCatRoom(visit);
+        FeedTheMuffin(visit, level);
+        visit.Harness.TapWorld(LeftOfPointOne);
+        Assert.True(visit.Harness.Until(() => level.isSuccess, 4f), "the girl was not caught at her first point");
+        Assert.True(visit.Harness.Until(() => LevelChanger.instance!.levelToLoad == Level_06_Part_01.NextScene, 8f), "the room did not lead on");
+    }
+
+    public static void FeedTheMuffin(LevelVisit visit, Level_06_Part_01 level)
+    {
+        UseFoodContainer(visit, level.leftFoodTable!, BesideTheMuffinTable);
+        Assert.Equal(FoodContainer.MuffinName, visit.Figure.itemHolded!.Name);
+        UseFoodContainer(visit, level.foodPlate!, BesideThePlate);
+        Assert.True(level.isPath02);
+        Assert.False(level.tileMapsGroupPath!.ActiveSelf);
+        visit.Harness.StepSeconds(2f);
+    }
+}

@@ -30,7 +30,6 @@ public abstract class InterludeLevel : LevelScript
     public const float OpeningPause = 1.5f;
     public const float CloudDelaySeconds = 2f;
     public const float TurnToCompanionSeconds = 0.5f;
-    public const float TouchSeconds = 3f;
     public const float GlowSeconds = 3f;
     public const float GlowToVorenaSeconds = 1f;
     public const float GlowStartSize = 7f;

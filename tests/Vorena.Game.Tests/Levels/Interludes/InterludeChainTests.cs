@@ -3,7 +3,7 @@ namespace Vorena.Game.Tests.Levels.Interludes;
 /// <summary>Each interlude from its picture in the gallery, with the pointer alone, to the next level's unlock show.</summary>
 public sealed class InterludeChainTests
 {
-    public static TheoryData<string> Levels => ["03", "05", "07"];
+    public static TheoryData<string> Levels => ["03", "05", "07", "09"];
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -13,7 +13,8 @@ public sealed class InterludeChainTests
         {
             "03" => InterludeRoute.Level03,
             "05" => InterludeRoute.Level05,
-            _ => InterludeRoute.Level07,
+            "07" => InterludeRoute.Level07,
+            _ => InterludeRoute.Level09,
         };
         using var visit = InterludeWalkthrough.OpenFromTheGallery(route);
 

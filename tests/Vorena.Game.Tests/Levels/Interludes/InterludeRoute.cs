@@ -48,4 +48,13 @@ internal sealed record InterludeRoute(
         BeforeMeeting = MouseGarden.PullTheCrateOutOfTheCorridor,
         AfterMeeting = MouseGarden.BringTheSheetToThePianoCat,
     };
+
+    public static InterludeRoute Level09 { get; } = new(
+        "09", "10",
+        [new("LeverSwitch01", new(-4f, 0f, -3f)), new("LeverSwtich02", new(-1f, 0f, 1f))],
+        "InteractCat", new(5f, 0f, -3f), Character.CharacterType.TimeMachine, Character.CharacterType.BlackRabbit, new(12f, 0f, -2f))
+    {
+        BeforeMeeting = CatsGarden.BringTheSheetToThePianoCat,
+        AfterMeeting = CatsGarden.DanceTheSecondBloomPathOpen,
+    };
 }

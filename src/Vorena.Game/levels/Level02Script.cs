@@ -16,7 +16,6 @@ namespace Vorena.Game.Levels;
 public abstract class Level02Script : LevelScript
 {
     public const string AmbientSound = "SFX_13";
-    public const float EscapeTurnSeconds = 0.3f;
 
     public SceneObject? littleGirl;
     public SceneObject? detectorTrigger;
@@ -71,13 +70,6 @@ public abstract class Level02Script : LevelScript
     /// <summary>Once Vorena reaches the far side the girl turns to her endpoint and walks off to it.</summary>
     protected void CheckDetectorTrigger()
     {
-        if (Latch(ref isTriggerChecked, trigger.Exists() && trigger.isActive)) StartSequence(LittleGirlEscape());
-    }
-
-    private IEnumerator LittleGirlEscape()
-    {
-        if (littleGirlEndpoint.Exists()) LittleGirl.instance?.RotateCharacter(littleGirlEndpoint);
-        yield return Wait.Seconds(EscapeTurnSeconds);
-        WalkLittleGirl(littleGirlEndpoint);
+        if (Latch(ref isTriggerChecked, trigger is { isActive: true })) StartSequence(LittleGirlEscapeTo(littleGirlEndpoint));
     }
 }

@@ -9,6 +9,9 @@ namespace Vorena.Game.Levels;
 /// </summary>
 public sealed record ChaseEnding(Transform? Endpoint, float WalkSeconds, string NextScene, string? UnlockLevel = null)
 {
+    /// <summary>Whether Vorena turns to face the girl as she walks up to her (every chase ending but one does).</summary>
+    public bool TurnsToLittleGirl { get; init; } = true;
+
     public Action? OnStop { get; init; }
 
     public Action<bool>? OnWalk { get; init; }

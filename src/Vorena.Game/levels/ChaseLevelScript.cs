@@ -56,7 +56,7 @@ public abstract class ChaseLevelScript<TArea> : LevelScript
         var figure = Character.instance;
         if (figure.Exists()) figure.IsWalking(true);
         ending.OnWalk?.Invoke(true);
-        if (rig.Exists() && girl.Exists()) rig.RotateCharacter(girl.Transform);
+        if (ending.TurnsToLittleGirl && rig.Exists() && girl.Exists()) rig.RotateCharacter(girl.Transform);
         if (rig.Exists() && ending.Endpoint.Exists()) rig.Transform.MoveTo(ending.Endpoint.Position, ending.WalkSeconds);
         yield return Wait.Seconds(ending.WalkSeconds);
 
@@ -64,7 +64,7 @@ public abstract class ChaseLevelScript<TArea> : LevelScript
         ending.OnWalk?.Invoke(false);
         if (rig.Exists() && girl.Exists())
         {
-            rig.RotateCharacter(girl.Transform);
+            if (ending.TurnsToLittleGirl) rig.RotateCharacter(girl.Transform);
             girl.RotateCharacter(rig.Transform);
         }
         yield return Wait.Seconds(0.5f);

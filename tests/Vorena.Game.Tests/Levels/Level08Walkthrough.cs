@@ -65,4 +65,69 @@ internal static class Level08Walkthrough
         Assert.True(visit.Harness.Until(() => level.isSuccess, 3f), $"the girl was not caught at the music stand: she is at {level.littleGirlCurrentPoint}, Vorena at {visit.VorenaPosition}, paths {level.isPath01} {level.isPath02} {level.isPath03} {level.isPath04}, lever 2 {level.lever02!.isSwitchedOn}");
         Assert.True(visit.Harness.Until(() => LevelChanger.instance!.levelToLoad == Level_08_Part_01.NextScene, 8f), "the room did not lead on");
     }
+
+    public static Vector3 AtBookshelfLeverOne { get; } = new(0f, 0f, -1f);
+    public static Vector3 AtBookshelfLeverTwo { get; } = new(2f, 0f, -1f);
+    public static Vector3 AtBookshelfLeverThree { get; } = new(4f, 0f, -1f);
+    public static Vector3 GirlLedgeLanding { get; } = new(8f, 0f, -6f);
+    public static Vector3 BesideTheSheet { get; } = new(-3f, 0f, 0f);
+    public static Vector3 BesideThePianoCat { get; } = new(-4f, 0f, -6f);
+    public static Vector3 OnTheFarPlatform { get; } = new(12f, 0f, -1f);
+    public static Vector3 FarPlatformEdge { get; } = new(12f, 0f, -2f);
+
+    /// <summary>Pulls a lever of the bookshelf room and waits until its bookshelf has slid in and its tiles are there.</summary>
+    public static void SlideBookshelfIn(LevelVisit visit, SceneObject lever, Vector3 inFront, SceneObject tiles)
+    {
+        PullLever(visit, lever, inFront, () => false);
+        Assert.True(visit.Harness.Until(() => tiles.ActiveSelf, 6f), $"{lever.Name} did not slide its bookshelf in");
+        visit.Harness.StepSeconds(1.6f);
+    }
+
+    /// <summary>Taps an item from the tile beside it and waits until she holds it.</summary>
+    public static void PickUp(LevelVisit visit, SceneObject item, Vector3 besideIt, Func<bool> holds)
+    {
+        visit.WalkTo(besideIt, 12f);
+        visit.TapObject(item, height: 0.5f);
+        Assert.True(visit.Harness.Until(holds, 3f), $"she did not pick up {item.Name}");
+        visit.WaitForTaps(2f);
+    }
+
+    /// <summary>Hands what she carries to a cat from the tile beside it and waits until the cat's tune has swapped the bridges.</summary>
+    public static void GiveToCat(LevelVisit visit, DollCat cat, Vector3 besideIt, Func<bool> swapped)
+    {
+        visit.WalkTo(besideIt, 14f);
+        Assert.True(visit.HorizontalDistanceTo(besideIt) < 0.05f, $"she did not reach {cat.Object.Name}");
+        visit.TapObject(cat.Object, height: 0.3f);
+        Assert.True(visit.Harness.Until(() => cat.isActing, 1f), $"{cat.Object.Name} did not answer the tap");
+        Assert.True(visit.Harness.Until(swapped, 16f), $"{cat.Object.Name}'s tune did not swap the bridges");
+        visit.WaitForTaps(2f);
+    }
+
+    /// <summary>
+    /// Over bookshelf 3 and bridge 1 to the girl's ledge, which sends her under the far platform; the sheet to the
+    /// piano cat raises bridge 2 to that platform, and from its edge she is caught.
+    /// </summary>
+    public static void SolveTheBookshelfRoom(LevelVisit visit)
+    {
+        var level = visit.Get<Level_08_Part_02>("Level");
+        Assert.True(visit.TapsEnabled);
+        Assert.True(visit.Harness.Until(() => !WaypointMovePath.instance!.activateMoveAction, 4f));
+        Assert.Equal(2, level.littleGirlCurrentPoint);
+
+        SlideBookshelfIn(visit, level.leverSwitch03!, AtBookshelfLeverThree, level.bookshelfTileMapsGroup03!);
+        visit.WalkTo(GirlLedgeLanding, 10f);
+        Assert.True(visit.Harness.Until(() => level.littleGirlCurrentPoint == 4, 1f), "the girl did not run from her ledge");
+
+        SlideBookshelfIn(visit, level.leverSwitch01!, AtBookshelfLeverOne, level.bookshelfTileMapsGroup01!);
+        SlideBookshelfIn(visit, level.leverSwitch02!, AtBookshelfLeverTwo, level.bookshelfTileMapsGroup02!);
+        PickUp(visit, visit.Harness.Find("MusicSheetPickup"), BesideTheSheet, () => visit.Figure.isHoldingMusicSheet);
+        GiveToCat(visit, level.cat!, BesideThePianoCat, () => level.isPath02 && !level.isSwitchingPath);
+        Assert.True(level.musicSheet!.ActiveSelf, "the sheet does not show on the piano");
+        Assert.False(level.bridgeTileMapsGroup01!.ActiveSelf);
+
+        visit.WalkTo(OnTheFarPlatform, 16f);
+        visit.Harness.TapWorld(FarPlatformEdge);
+        Assert.True(visit.Harness.Until(() => level.isSuccess, 3f), $"the girl was not caught below the far platform: she is at {level.littleGirlCurrentPoint}");
+        Assert.True(visit.Harness.Until(() => LevelChanger.instance!.levelToLoad == Level_08_Part_02.NextScene, 8f), "the room did not lead on");
+    }
 }

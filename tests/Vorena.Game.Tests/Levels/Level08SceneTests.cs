@@ -21,4 +21,12 @@ public sealed class Level08SceneTests
         Level08Walkthrough.SolveTheBookshelfRoom(visit);
         Assert.Empty(visit.Harness.LogErrors);
     }
+
+    [Fact]
+    public void TheTwoCatsRaiseTheBridgesThatLeadToTheHerdedGirlAndCatchingHerOpensLevelNine()
+    {
+        using var visit = new LevelVisit("Level_08_03");
+        Level08Walkthrough.SolveTheTwoCatsRoom(visit);
+        Assert.Empty(visit.Harness.LogErrors);
+    }
 }

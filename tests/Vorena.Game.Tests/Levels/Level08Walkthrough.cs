@@ -130,4 +130,46 @@ internal static class Level08Walkthrough
         Assert.True(visit.Harness.Until(() => level.isSuccess, 3f), $"the girl was not caught below the far platform: she is at {level.littleGirlCurrentPoint}");
         Assert.True(visit.Harness.Until(() => LevelChanger.instance!.levelToLoad == Level_08_Part_02.NextScene, 8f), "the room did not lead on");
     }
+
+    public static Vector3 BelowPointOne { get; } = new(1f, 0f, -7f);
+    public static Vector3 LeftOfTheGirlOnHerLedge { get; } = new(1f, 0f, -8f);
+    public static Vector3 AbovePointThree { get; } = new(2f, 0f, -8f);
+    public static Vector3 BesideTheSheetOnTheFloor { get; } = new(2f, 0f, 0f);
+    public static Vector3 BesideThePianoCatAtItsPiano { get; } = new(1f, 0f, 0f);
+    public static Vector3 BesideTheSaxophone { get; } = new(8f, 0f, -1f);
+    public static Vector3 BesideTheSaxophoneCat { get; } = new(5f, 0f, 0f);
+    public static Vector3 OnTheCatchingLedge { get; } = new(4f, 0f, -6f);
+    public static Vector3 BeforeTheGirl { get; } = new(4f, 0f, -7f);
+
+    /// <summary>
+    /// The girl is herded along her ledge to the spot across from the catching ledge; the sheet to the piano cat
+    /// raises the short bridge to the saxophone, the saxophone to its cat raises the bridge to the catching ledge.
+    /// </summary>
+    public static void SolveTheTwoCatsRoom(LevelVisit visit)
+    {
+        var level = visit.Get<Level_08_Part_03>("Level");
+        Assert.True(level.isPath01 && level.isPath03);
+        Assert.False(level.pianoBridgeB02!.ActiveSelf);
+        foreach (var (tile, point) in new[] { (BelowPointOne, 2), (LeftOfTheGirlOnHerLedge, 3), (AbovePointThree, 4) })
+        {
+            visit.WalkTo(tile, 12f);
+            Assert.True(visit.Harness.Until(() => level.littleGirlCurrentPoint == point, 1f), $"the girl did not run on to point {point}");
+            Assert.True(visit.Harness.Until(() => !WaypointMovePath.instance!.activateMoveAction, 4f));
+        }
+
+        PickUp(visit, visit.Harness.Find("MusicSheetPickup"), BesideTheSheetOnTheFloor, () => visit.Figure.isHoldingMusicSheet);
+        GiveToCat(visit, level.cat02!, BesideThePianoCatAtItsPiano, () => level.isPath04 && !level.isSwitchingPath);
+        Assert.True(level.pianoBridgeB02.ActiveSelf);
+        Assert.Contains(level.bridgeAnim04!.CurrentStateName, new[] { Level_08_Part_03.ShortBridgeUpLight, "Piano_Bridge_Short_Lit" });
+
+        PickUp(visit, visit.Harness.Find("SaxophonePickup"), BesideTheSaxophone, () => visit.Figure.isHoldingSaxophone);
+        GiveToCat(visit, level.cat01!, BesideTheSaxophoneCat, () => level.isPath02 && !level.isSwitchingPath);
+        Assert.True(level.cat01!.isShowSaxophone);
+
+        visit.WalkTo(OnTheCatchingLedge, 12f);
+        visit.Harness.TapWorld(BeforeTheGirl);
+        Assert.True(visit.Harness.Until(() => level.isSuccess, 3f), $"the girl was not caught on the catching ledge: she is at {level.littleGirlCurrentPoint}");
+        Assert.True(visit.Harness.Until(() => visit.SceneName == "MenuScene", 10f), "the room did not lead back to the gallery");
+        Assert.True(GameManager.Instance.unlock09);
+    }
 }

@@ -16,6 +16,9 @@ public sealed class GameWindow(HostOptions options, GameSession session)
     private const float FixedStep = 1f / 60f;
     private const int ProfiledFrames = 120;
 
+    // Frames a benchmark lets pass before it counts steady allocations: the scene's load and first sounds.
+    private const int SettlingFrames = 60;
+
     public int Run()
     {
         var benchmark = options.BenchFrames is not null;
@@ -96,18 +99,25 @@ public sealed class GameWindow(HostOptions options, GameSession session)
         using var process = Process.GetCurrentProcess();
         var processorBefore = process.TotalProcessorTime;
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        long allocatedSettled = 0;
+        var firstFrameAfterLaunch = TimeSpan.Zero;
         var clock = Stopwatch.StartNew();
         for (var frame = 0; frame < frameCount && !Raylib.WindowShouldClose(); frame++)
         {
+            if (frame == SettlingFrames) allocatedSettled = GC.GetAllocatedBytesForCurrentThread();
             var start = clock.Elapsed.TotalMilliseconds;
             var (width, height) = StepGame(FixedStep);
             var stepped = clock.Elapsed.TotalMilliseconds;
             Draw(renderer, width, height);
+            if (frame == 0) firstFrameAfterLaunch = DateTime.Now - process.StartTime;
             frameMs.Add(clock.Elapsed.TotalMilliseconds - start);
             gameMs.Add(stepped - start);
             peakManaged = Math.Max(peakManaged, GC.GetTotalMemory(false));
         }
-        var allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)frameMs.Count;
+        var allocatedNow = GC.GetAllocatedBytesForCurrentThread();
+        var allocatedPerFrame = (allocatedNow - allocatedBefore) / (double)frameMs.Count;
+        var steadyFrames = frameMs.Count - SettlingFrames;
+        var allocatedPerSteadyFrame = steadyFrames > 0 ? (allocatedNow - allocatedSettled) / (double)steadyFrames : double.NaN;
         process.Refresh();
         var processorPerFrame = (process.TotalProcessorTime - processorBefore).TotalMilliseconds / frameMs.Count;
         var run = $"{session.World.ActiveScene.Name}, {(options.NoLogic ? "drawing only" : "game")}";
@@ -116,6 +126,8 @@ public sealed class GameWindow(HostOptions options, GameSession session)
         // Processor time counts every thread, a software renderer's too, so it shows the work even on a busy machine.
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench: {run}, processor time {processorPerFrame:0.0} ms a frame over all threads, {allocatedPerFrame:0} bytes allocated a frame"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench: {run}, {allocatedPerSteadyFrame:0} bytes allocated a steady frame (after the first {SettlingFrames}), first frame drawn {firstFrameAfterLaunch.TotalMilliseconds:0} ms after launch"));
         ProfilePasses(renderer, run);
         return 0;
     }

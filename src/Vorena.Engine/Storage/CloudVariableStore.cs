@@ -21,7 +21,8 @@ namespace Vorena.Engine.Storage;
 /// <para>
 /// Values are written only by <see cref="Save"/>, atomically and to a second copy, so an interrupted save leaves the
 /// previous file loadable and a file damaged later is restored from the copy. Keys in the file that nothing
-/// declared (a newer version's variables) are kept and written back.
+/// declared (a newer version's variables) are kept and written back. A save reads the file again and writes the
+/// variables written in this run onto it, so another game on the same folder keeps what it saved of the others.
 /// Main thread only.
 /// </para>
 /// </summary>
@@ -73,7 +74,23 @@ public sealed class CloudVariableStore
             declared.rule = rule;
             return;
         }
-        variables[key] = new Variable(StoredBool(key) ?? defaultValue, rule);
+        var repaired = StoredBool(key) is null && document.ContainsKey(key) ? RepairFromBackup(key) : null;
+        // A repaired value is written back at the next save, so the file holds a true or false again.
+        variables[key] = new Variable(repaired ?? StoredBool(key) ?? defaultValue, rule) { isWritten = repaired is not null };
+    }
+
+    /// <summary>
+    /// A value of the wrong kind where the copy holds true or false is damage, not a newer version's value (that
+    /// would be in both): the copy's value is used, with one warning.
+    /// </summary>
+    private bool? RepairFromBackup(string key)
+    {
+        var backup = file.BackupValue(key);
+        if (Bool(backup) is not { } value) return null;
+        Log.Warning("The cloud variables file {0} holds {1} for {2}, not true or false; using {3} from its copy {4}.",
+            file.Path, document[key]?.ToJsonString() ?? "null", key, value ? "true" : "false", file.BackupPath);
+        document[key] = backup;
+        return value;
     }
 
     public bool GetBool(string key)
@@ -103,11 +120,13 @@ public sealed class CloudVariableStore
     public void Save()
     {
         SaveCount++;
-        foreach (var (key, variable) in variables)
+        document = file.Save(saved =>
         {
-            if (variable.isWritten) document[key] = variable.value;
-        }
-        file.Save(document);
+            foreach (var (key, variable) in variables)
+            {
+                if (variable.isWritten) saved[key] = variable.value;
+            }
+        });
     }
 
     /// <summary>Starts the service; the completion event follows at the next pump of the main-thread queue.</summary>
@@ -158,7 +177,9 @@ public sealed class CloudVariableStore
         };
     }
 
-    private bool? StoredBool(string key) => document[key]?.GetValueKind() switch
+    private bool? StoredBool(string key) => Bool(document[key]);
+
+    private static bool? Bool(JsonNode? node) => node?.GetValueKind() switch
     {
         JsonValueKind.True => true,
         JsonValueKind.False => false,

@@ -1,20 +1,21 @@
-using Vorena.Engine;
-
 namespace Vorena.Game.Levels;
 
 /// <summary>
-/// How a chase scene's ending differs from the common one: where Vorena walks to and how long she takes, the
-/// level it unlocks (none unless it is the level's last scene), the scene it fades to, and optional steps of its
-/// own when Vorena stops, starts and stops walking, and touches the girl.
+/// How a scene's ending with the little girl differs from the common one: where Vorena walks to and how long she
+/// takes, whether she turns towards the girl, the level it unlocks (none unless it is the level's last scene), the
+/// scene it fades to, and optional steps of its own when Vorena stops, starts and stops walking, touches the girl,
+/// and just before the scene is left.
 /// </summary>
 public sealed record ChaseEnding(Transform? Endpoint, float WalkSeconds, string NextScene, string? UnlockLevel = null)
 {
-    /// <summary>Whether Vorena turns to face the girl as she walks up to her (every chase ending but one does).</summary>
-    public bool TurnsToLittleGirl { get; init; } = true;
+    public bool TurnsTowardsLittleGirl { get; init; } = true;
 
     public Action? OnStop { get; init; }
 
     public Action<bool>? OnWalk { get; init; }
 
     public Action? OnTouch { get; init; }
+
+    /// <summary>Before the unlock and the fade (level 11's rooms tell their progress holder here).</summary>
+    public Action? OnLeave { get; init; }
 }

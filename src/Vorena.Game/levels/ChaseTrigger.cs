@@ -1,6 +1,3 @@
-using Vorena.Engine;
-using Vorena.Engine.Physics;
-
 namespace Vorena.Game.Levels;
 
 /// <summary>
@@ -13,17 +10,14 @@ public abstract class ChaseTrigger<TLevel, TArea> : Behaviour
 {
     public TArea triggerArea;
     public TriggerDirection triggerDirection;
-    public TLevel? levelManager;
+    [FromScene] public TLevel? levelManager;
 
     /// <summary>Most chase scenes stop answering once solved; a few have no such flag and override this.</summary>
     protected virtual bool StopsWhenSolved => true;
 
-    protected override void OnStart() => levelManager = World.FindComponent<TLevel>();
-
     protected override void OnTriggerEnter(Collider other)
     {
-        var level = levelManager;
-        if (!level.Exists() || (StopsWhenSolved && level.isSuccess)) return;
+        if (levelManager is not { } level || (StopsWhenSolved && level.isSuccess)) return;
         level.OnChaseTriggerEntered(triggerArea, triggerDirection);
     }
 }

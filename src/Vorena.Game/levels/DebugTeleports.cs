@@ -1,5 +1,3 @@
-using Vorena.Engine;
-using Vorena.Engine.UI;
 using Vorena.Game.Characters;
 
 namespace Vorena.Game.Levels;

@@ -1,8 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Vorena.Engine;
-using Vorena.Engine.Sequences;
-using Vorena.Engine.Tweens;
 using Vorena.Game.Characters;
 using Vorena.Game.Mechanisms;
 using Vorena.Game.Shell;
@@ -12,14 +9,18 @@ namespace Vorena.Game.Levels;
 
 /// <summary>
 /// What every scene's level script does the same way: the opening state of the interface, the hand-off of control
-/// between the player and the story, hiding and raising props with their floors, the little girl's scripted walks,
-/// camera cuts and one-shot latches for the conditions it polls.
+/// between the player and the story, camera cuts, sounds and one-shot latches for the conditions it polls. The
+/// floor, the props that rise into view, the little girl's walks and the meeting that ends a chase are in the other
+/// parts of this class (LevelScript.*.cs). Level scripts start after every other behaviour of their frame.
 /// </summary>
 [StartsLast]
-public abstract class LevelScript : Behaviour
+public abstract partial class LevelScript : Behaviour
 {
     /// <summary>How far a stair is sunk below its place until the story raises it.</summary>
     public const float SunkenStairDepth = 10f;
+
+    /// <summary>Set when the scene's ending starts; chase triggers that check it stop answering.</summary>
+    public bool isSuccess;
 
     /// <summary>True in the one frame a condition first holds; the latch keeps it from firing again.</summary>
     protected static bool Latch(ref bool latch, bool condition)
@@ -59,57 +60,23 @@ public abstract class LevelScript : Behaviour
 
     protected static void StopVorena() => AIController.instance?.StopCharacter();
 
-    /// <summary>The floor changed: the path graph is built again from the tiles now active.</summary>
-    protected void RescanFloor() => World.Navigation.Scan();
-
-    protected static void SetActive(bool active, params SceneObject?[] objects)
-    {
-        foreach (var item in objects) item.Live()?.SetActive(active);
-    }
-
-    /// <summary>Sinks a prop that will rise into view and hides it.</summary>
-    protected static void SinkAndHide(SceneObject? prop, float depth)
-    {
-        if (!prop.Exists()) return;
-        prop.Transform.Position -= new Vector3(0f, depth, 0f);
-        prop.SetActive(false);
-    }
-
-    /// <summary>Shows a sunken prop and raises it to its world height.</summary>
-    protected static void Raise(SceneObject? prop, float worldY, float seconds)
-    {
-        if (!prop.Exists()) return;
-        prop.SetActive(true);
-        prop.Transform.MoveAxisTo(Axis.Y, worldY, seconds);
-    }
-
-    /// <summary>Shows a hidden character or prop again at the spawn point's position and rotation.</summary>
-    protected static void ShowAt(SceneObject? item, Transform? spawnPoint)
-    {
-        if (!item.Exists()) return;
-        item.SetActive(true);
-        if (!spawnPoint.Exists()) return;
-        item.Transform.Position = spawnPoint.Position;
-        item.Transform.Rotation = spawnPoint.Rotation;
-    }
-
-    /// <summary>Queues the points of the little girl's walk in order and sets her off.</summary>
-    protected static void WalkLittleGirl(params Vector3[] points)
-    {
-        if (WaypointMovePath.instance is not { } path) return;
-        foreach (var point in points) path.AddWaypoint(point);
-        path.StartMovement();
-    }
-
-    protected static void WalkLittleGirl(params Transform?[] points) =>
-        WalkLittleGirl(points.Where(point => point.Exists()).Select(point => point!.Position).ToArray());
-
-    protected static bool IsLittleGirlWalking => WaypointMovePath.instance is { activateMoveAction: true };
-
     /// <summary>Moves Vorena's destination marker; she walks there, or stays where a scripted move put her.</summary>
     protected static void SetFollowTarget(Vector3 position)
     {
         if (AIController.instance?.followTarget.Live() is { } target) target.Position = position;
+    }
+
+    protected static void SetFollowTarget(Transform? point)
+    {
+        if (point is not null) SetFollowTarget(point.Position);
+    }
+
+    /// <summary>A scripted move of Vorena: her rig glides to the position, and her marker waits there so she stays.</summary>
+    protected static void MoveVorenaTo(Vector3 position, float seconds)
+    {
+        if (AIController.instance is not { } vorena) return;
+        vorena.Transform.MoveTo(position, seconds);
+        SetFollowTarget(position);
     }
 
     protected static void PointCamera(Transform? target)

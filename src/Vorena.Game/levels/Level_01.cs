@@ -1,11 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Vorena.Engine;
-using Vorena.Engine.Animation;
-using Vorena.Engine.Rendering;
-using Vorena.Engine.Sequences;
-using Vorena.Engine.Tweens;
-using Vorena.Engine.UI;
 using Vorena.Game.Characters;
 using Vorena.Game.Mechanisms;
 using Vorena.Game.Shell;
@@ -28,6 +22,9 @@ public sealed class Level_01 : LevelScript
     public const string BedRightToLeft = "RightToLeft";
     public const string BedLeftToRight = "LeftToRight";
     public const float StairTopY = 3.8355f;
+
+    /// <summary>How long the girl is still seen after the player has Vorena back.</summary>
+    public const float LeaveSightSeconds = 2f;
 
     public static Vector3 WalkInPoint { get; } = new(0f, 0f, -2f);
 
@@ -133,11 +130,10 @@ public sealed class Level_01 : LevelScript
             [moveButton01, moveButton02, moveButton03], [debugEndpoint01, debugEndpoint02, debugEndpoint03]);
 
         SinkAndHide(nextLevelStair, SunkenStairDepth);
-        SetActive(false, leftSideTileMapsGroup, nextLevelTileMaps01, nextLevelTileMaps02, nextLevelTileMaps03, nextLevelTileMaps04);
         SetActive(true, fogParticle);
         SetActive(false, tutorialPanel01, tutorialPanel02, tutorialPanel03);
         isLocatedRight = true;
-        RescanFloor();
+        HideTiles(leftSideTileMapsGroup, nextLevelTileMaps01, nextLevelTileMaps02, nextLevelTileMaps03, nextLevelTileMaps04);
         EnterOpeningInterface();
         StartSequence(InitialFollowTarget());
     }
@@ -156,7 +152,7 @@ public sealed class Level_01 : LevelScript
     {
         SetTaps(false);
         isTutorialPanelActive01 = true;
-        if (littleGirlWaypoint01.Exists()) SetFollowTarget(littleGirlWaypoint01.Position);
+        SetFollowTarget(littleGirlWaypoint01);
         yield return Wait.Seconds(0.5f);
         TutorialPanel.Show(tutorialPanel01, tutorialAnimator01);
         yield return Wait.Seconds(0.5f);
@@ -168,17 +164,16 @@ public sealed class Level_01 : LevelScript
         if (isGoingForLittleGirl)
         {
             isFirstTimeStepOnStage = true;
-            SetActive(true, leftSideTileMapsGroup);
-            RescanFloor();
+            RevealTiles(leftSideTileMapsGroup);
         }
         return TutorialPanel.FadeOut(tutorialPanel01, tutorialAnimator01, () => isTutorialPanelActive01 = false);
     }
 
-    private static bool Active(CommonTrigger? trigger) => trigger.Exists() && trigger.isActive;
+    private static bool Active(CommonTrigger? trigger) => trigger is { isActive: true };
 
     private void PollTutorialPanels()
     {
-        if (!pullBox.Exists()) return;
+        if (pullBox is null) return;
         if (pullBox.allowMove && !isFirstTimeHeldPullBox && !isTutorialPanelActive02) ShowTutorialPanel_02();
         else if (!pullBox.allowMove && !isFirstTimeHeldPullBox && isTutorialPanelActive02) HideTutorialPanel_02();
 
@@ -189,10 +184,7 @@ public sealed class Level_01 : LevelScript
         if (firstMove || letGoUnmoved) HideTutorialPanel_03();
     }
 
-    private void SetDoorColor(Color color)
-    {
-        if (doorRend.Exists() && doorRend.Material is { } material) material.SetColor(Material.ColorProperty, color);
-    }
+    private void SetDoorColor(Color color) => doorRend?.Material?.SetColor(Material.ColorProperty, color);
 
     private IEnumerator InitialFollowTarget()
     {
@@ -210,14 +202,14 @@ public sealed class Level_01 : LevelScript
     private IEnumerator OpeningEvent()
     {
         SetTaps(false);
-        if (fog.Exists())
+        if (fog is not null)
         {
             fog.emissionRate = 0f;
             fog.shapeScale = FogShapeAfterOpening;
             fog.Stop();
         }
-        if (endpointStartup.Exists()) SetFollowTarget(endpointStartup.Position);
-        if (littleGirl.Exists() && littleGirlWaypoint01.Exists()) littleGirl.Transform.Position = littleGirlWaypoint01.Position;
+        SetFollowTarget(endpointStartup);
+        if (littleGirl is not null && littleGirlWaypoint01 is not null) littleGirl.Transform.Position = littleGirlWaypoint01.Position;
         yield return Wait.Seconds(1f);
         StopVorena();
         yield return Wait.Seconds(0.5f);
@@ -225,7 +217,7 @@ public sealed class Level_01 : LevelScript
         yield return Wait.Seconds(5f);
         WalkLittleGirl(littleGirlWaypoint02, littleGirlWaypoint03);
         yield return Wait.Seconds(1f);
-        if (LittleGirl.instance.Exists()) LittleGirl.instance.RotateCharacter(0f);
+        LittleGirl.instance?.RotateCharacter(0f);
         yield return Wait.Seconds(1f);
         PointCameraAtVorena();
         yield return Wait.Seconds(1f);
@@ -264,9 +256,9 @@ public sealed class Level_01 : LevelScript
         isMoving = true;
         littleGirlAnim?.SetBool(ClimbingParameter, true);
         girl?.YawTo(route.Heading, route.TurnSeconds);
-        if (route.Up.Exists()) girl?.MoveTo(route.Up.Position, 0.2f);
+        if (route.Up is not null) girl?.MoveTo(route.Up.Position, 0.2f);
         yield return Wait.Seconds(0.6f);
-        if (route.Over.Exists()) girl?.MoveTo(route.Over.Position, 0.5f);
+        if (route.Over is not null) girl?.MoveTo(route.Over.Position, 0.5f);
         bedAnim?.SetTrigger(route.BedTrigger);
         yield return Wait.Seconds(0.2f);
         SetActive(false, littleGirlShadow);
@@ -277,7 +269,7 @@ public sealed class Level_01 : LevelScript
         SetActive(true, littleGirlShadow);
         yield return Wait.Seconds(0.4f);
         littleGirlAnim?.SetBool(WalkingParameter, true);
-        if (route.Landing.Exists()) girl?.MoveTo(route.Landing.Position + LandingLift, 0.2f);
+        if (route.Landing is not null) girl?.MoveTo(route.Landing.Position + LandingLift, 0.2f);
         yield return Wait.Seconds(0.2f);
         littleGirlAnim?.SetBool(WalkingParameter, false);
         girl?.YawTo(0f, 0.1f);
@@ -291,7 +283,7 @@ public sealed class Level_01 : LevelScript
     {
         isFirstTimeHeldPullBox = true;
         isTutorialPanelActive03 = true;
-        if (tutorialPanel02.Exists() && tutorialPanel02.ActiveSelf)
+        if (tutorialPanel02 is { ActiveSelf: true })
         {
             HideTutorialPanel_02();
             yield return Wait.Seconds(0.5f);
@@ -301,7 +293,7 @@ public sealed class Level_01 : LevelScript
 
     private IEnumerator HideTutorial_03()
     {
-        if (pullBox.Exists() && pullBox.isMoving)
+        if (pullBox is { isMoving: true })
         {
             isFirstTimeMovePullBox = true;
             yield return Wait.Seconds(1f);
@@ -312,26 +304,24 @@ public sealed class Level_01 : LevelScript
     private IEnumerator LittleGirlEscape()
     {
         SetTaps(false);
-        if (endpointC.Exists()) SetFollowTarget(endpointC.Position);
+        SetFollowTarget(endpointC);
         yield return Wait.Seconds(1f);
         StopVorena();
-        if (Character.instance.Exists()) Character.instance.IsKneel(true);
+        Character.instance?.IsKneel(true);
         yield return Wait.Seconds(1.5f);
         Raise(nextLevelStair, StairTopY, 2f);
-        SetActive(true, nextLevelTileMaps01, nextLevelTileMaps02, nextLevelTileMaps03, nextLevelTileMaps04);
-        RescanFloor();
+        RevealTiles(nextLevelTileMaps01, nextLevelTileMaps02, nextLevelTileMaps03, nextLevelTileMaps04);
         yield return Wait.Seconds(2f);
         WalkLittleGirl(littleGirlWaypoint04, littleGirlWaypoint05, littleGirlWaypoint06);
         // The camera goes with her up the stair, so the player sees where it leads before walking it.
         PointCamera(littleGirl?.Transform);
         yield return Wait.Seconds(1f);
-        if (Character.instance.Exists()) Character.instance.IsKneel(false);
+        Character.instance?.IsKneel(false);
         yield return Wait.Seconds(1f);
         Play(EscapeJingle);
         yield return Wait.Seconds(0.5f);
         GiveControlBack();
-        // She goes out of sight once at the mirror, however long the stair took her.
-        yield return Wait.Until(() => !IsLittleGirlWalking);
+        yield return Wait.Seconds(LeaveSightSeconds);
         SetActive(false, littleGirl);
         PointCameraAtVorena();
     }

@@ -1,9 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Vorena.Engine;
-using Vorena.Engine.Animation;
-using Vorena.Engine.Sequences;
-using Vorena.Engine.Tweens;
 using Vorena.Game.Characters;
 using Vorena.Game.Mechanisms;
 
@@ -82,7 +78,7 @@ public sealed class Level_01_Part_02 : LevelScript, IBalconyWindowLevel
     /// <summary>Adds the raised shadows to the count kept since the curtains last closed, and returns it.</summary>
     public int CountShadowNumber()
     {
-        shadowCount += windows.Count(window => window.Exists() && window.isShadowUp);
+        shadowCount += windows.Count(window => window is { isShadowUp: true });
         return shadowCount;
     }
 
@@ -120,28 +116,27 @@ public sealed class Level_01_Part_02 : LevelScript, IBalconyWindowLevel
         buttons = [button01, button02, button03, button04, button05];
 
         SinkAndHide(nextLevelStair, SunkenStairDepth);
-        SetActive(false, nextLevelTileMaps01, nextLevelTileMaps02);
-        RescanFloor();
+        HideTiles(nextLevelTileMaps01, nextLevelTileMaps02);
     }
 
     protected override void OnUpdate()
     {
-        bool vorenaStill = !(Character.instance.Exists() && Character.instance.isMoving);
+        bool vorenaStill = Character.instance is not { isMoving: true };
         if (Pressed(0) && !isButtonChecked01 && vorenaStill) { ButtonClicked01(); isButtonChecked01 = true; }
         if (Pressed(1) && !isButtonChecked02 && vorenaStill) { ButtonClicked02(); isButtonChecked02 = true; }
         if (Pressed(2) && !isButtonChecked03 && vorenaStill) { ButtonClicked03(); isButtonChecked03 = true; }
         if (Pressed(3) && !isButtonChecked04 && vorenaStill) { ButtonClicked04(); isButtonChecked04 = true; }
         if (Pressed(4) && !isButtonChecked05 && vorenaStill) { ButtonClicked05(); isButtonChecked05 = true; }
-        if (!buttons.Any(button => button.Exists() && button.isActive))
+        if (!buttons.Any(button => button is { isActive: true }))
             isButtonChecked01 = isButtonChecked02 = isButtonChecked03 = isButtonChecked04 = isButtonChecked05 = false;
     }
 
-    private bool Pressed(int index) => index < buttons.Length && buttons[index].Exists() && buttons[index]!.isActive;
+    private bool Pressed(int index) => index < buttons.Length && buttons[index] is { isActive: true };
 
     private void SetShadow(int index, Func<bool, bool> change)
     {
-        if (index < 0 || index >= windows.Length || !windows[index].Exists()) return;
-        windows[index]!.isShadowUp = change(windows[index]!.isShadowUp);
+        if (index < 0 || index >= windows.Length || windows[index] is not { } window) return;
+        window.isShadowUp = change(window.isShadowUp);
     }
 
     private IEnumerator StartCloseAllCurtain()
@@ -150,7 +145,7 @@ public sealed class Level_01_Part_02 : LevelScript, IBalconyWindowLevel
         yield return Wait.Seconds(0.2f);
         foreach (var window in windows)
         {
-            if (!window.Exists()) continue;
+            if (window is null) continue;
             SetActive(false, window.sunShaft);
             window.isShadowUp = true;
             window.isCurtainOpen = false;
@@ -163,29 +158,23 @@ public sealed class Level_01_Part_02 : LevelScript, IBalconyWindowLevel
         TakeControl();
         ShowAt(littleGirl, littleGirlSpawnPoint);
         Raise(nextLevelStair, StairTopY, 2f);
-        SetActive(true, nextLevelTileMaps01, nextLevelTileMaps02);
-        RescanFloor();
+        RevealTiles(nextLevelTileMaps01, nextLevelTileMaps02);
         yield return Wait.Seconds(0.5f);
 
         Play(ClearJingle);
         yield return Wait.Seconds(0.5f);
 
-        var vorena = AIController.instance;
-        if (vorena.Exists())
-        {
-            vorena.Transform.MoveAxisTo(Axis.Z, vorena.Transform.Position.Z + StepBack.Z, LeaveTheWindowSeconds);
-            if (vorena.followTarget.Exists()) vorena.followTarget.Position += StepBack;
-        }
+        if (AIController.instance is { } vorena) MoveVorenaTo(vorena.Transform.Position + StepBack, LeaveTheWindowSeconds);
         yield return Wait.Seconds(0.1f);
 
-        if (littleGirl.Exists())
+        if (littleGirl is not null)
         {
-            Transform?[] route = [littleGirlWaypoint01, littleGirlWaypoint02, littleGirlWaypoint03, littleGirlWaypoint04];
-            WalkLittleGirl([littleGirl.Transform.Position + StepBack, .. route.Where(point => point.Exists()).Select(point => point!.Position)]);
+            WalkLittleGirl([littleGirl.Transform.Position + StepBack,
+                .. PositionsOf(littleGirlWaypoint01, littleGirlWaypoint02, littleGirlWaypoint03, littleGirlWaypoint04)]);
         }
         yield return Wait.Seconds(0.8f);
 
-        if (vorena.Exists()) vorena.RotateCharacter(EndHeading);
+        AIController.instance?.RotateCharacter(EndHeading);
         yield return Wait.Seconds(1.5f);
 
         Play(EscapeJingle);
@@ -193,8 +182,6 @@ public sealed class Level_01_Part_02 : LevelScript, IBalconyWindowLevel
 
         GiveControlBack();
         isLevelClear = true;
-        yield return Wait.Until(() => !IsLittleGirlWalking);
-        yield return Wait.Seconds(0.5f);
-        SetActive(false, littleGirl);
+        yield return HideLittleGirlWhenHerWalkEnds(littleGirl, afterSeconds: 0.5f);
     }
 }

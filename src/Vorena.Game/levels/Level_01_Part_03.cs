@@ -1,9 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Vorena.Engine;
-using Vorena.Engine.Diagnostics;
-using Vorena.Engine.Sequences;
-using Vorena.Engine.Tweens;
 using Vorena.Game.Characters;
 using Vorena.Game.Mechanisms;
 
@@ -47,7 +43,7 @@ public sealed class Level_01_Part_03 : LevelScript, IGlassWindowLevel
     /// <summary>Draws the creak's number; the default is uniform, tests may fix it.</summary>
     public Func<float> randomCreak = () => 1.01f + Random.Shared.NextSingle() * (4.99f - 1.01f);
 
-    private bool IsSensorLit => lightSensor.Exists() && lightSensor.isActive;
+    private bool IsSensorLit => lightSensor is { isActive: true };
 
     public void OpenWindow01()
     {
@@ -55,8 +51,8 @@ public sealed class Level_01_Part_03 : LevelScript, IGlassWindowLevel
         if (IsSensorLit)
         {
             isLevelClear = true;
-            if (window01.Exists()) window01.isReadyForEvent = true;
-            if (mirror.Exists()) mirror.isAbleToTeleport = true;
+            window01!.isReadyForEvent = true;
+            mirror!.isAbleToTeleport = true;
             StartSequence(LittleGirlEscape());
             return;
         }
@@ -92,14 +88,14 @@ public sealed class Level_01_Part_03 : LevelScript, IGlassWindowLevel
         {
             StartSequence(RaiseShadowLater(window01, FastShadowSeconds));
         }
-        if (window02.Exists()) window02.isShadowUp = false;
+        window02!.isShadowUp = false;
     }
 
     protected override void OnStart()
     {
-        if (window01.Exists()) window01.isShadowUp = true;
-        if (window02.Exists()) window02.isShadowUp = false;
-        if (window03.Exists()) window03.isShadowUp = false;
+        window01!.isShadowUp = true;
+        window02!.isShadowUp = false;
+        window03!.isShadowUp = false;
     }
 
     protected override void OnUpdate()
@@ -113,7 +109,7 @@ public sealed class Level_01_Part_03 : LevelScript, IGlassWindowLevel
         }
     }
 
-    private static bool IsOpen(GlassWindow? window) => window.Exists() && window.isCurtainOpen;
+    private static bool IsOpen(GlassWindow? window) => window is { isCurtainOpen: true };
 
     private void PlayCreak()
     {
@@ -126,7 +122,7 @@ public sealed class Level_01_Part_03 : LevelScript, IGlassWindowLevel
     private static IEnumerator RaiseShadowLater(GlassWindow? window, float seconds)
     {
         yield return Wait.Seconds(seconds);
-        if (window.Exists()) window.isShadowUp = true;
+        window!.isShadowUp = true;
     }
 
     private static IEnumerator SwitchUnableToSwipe()
@@ -143,23 +139,21 @@ public sealed class Level_01_Part_03 : LevelScript, IGlassWindowLevel
         ShowAt(littleGirl, littleGirlSpawnPoint);
         yield return Wait.Seconds(1f);
 
-        var vorena = AIController.instance;
-        if (vorena.Exists() && vorenaEndpoint.Exists()) vorena.Transform.MoveTo(vorenaEndpoint.Position, 0.3f);
-        if (Character.instance.Exists()) Character.instance.IsWalking(true);
-        if (followTarget.Exists() && vorenaEndpoint.Exists()) followTarget.Transform.Position = vorenaEndpoint.Position;
+        MoveVorenaTo(vorenaEndpoint!.Position, 0.3f);
+        Character.instance?.IsWalking(true);
         yield return Wait.Seconds(0.05f);
 
         WalkLittleGirl(littleGirlWaypoint01, littleGirlWaypoint02, littleGirlWaypoint03);
         yield return Wait.Seconds(0.3f);
 
-        if (Character.instance.Exists()) Character.instance.IsWalking(false);
+        Character.instance?.IsWalking(false);
         yield return Wait.Seconds(0.2f);
 
-        if (vorena.Exists()) vorena.RotateCharacter(EndHeading);
+        AIController.instance?.RotateCharacter(EndHeading);
         yield return Wait.Seconds(0.5f);
 
         Play(EscapeJingle);
-        if (window01.Exists()) window01.isReadyForEvent = false;
+        window01!.isReadyForEvent = false;
         yield return Wait.Seconds(0.5f);
 
         GiveControlBack();

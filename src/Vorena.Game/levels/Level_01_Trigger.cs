@@ -1,6 +1,3 @@
-using Vorena.Engine;
-using Vorena.Engine.Physics;
-
 namespace Vorena.Game.Levels;
 
 /// <summary>
@@ -18,15 +15,12 @@ public sealed class Level_01_Trigger : Behaviour
 
     public TriggerType triggerType;
     public bool isActive;
-    public Level_01? levelManager;
-
-    protected override void OnStart() => levelManager = World.FindComponent<Level_01>();
+    [FromScene] public Level_01? levelManager;
 
     protected override void OnTriggerEnter(Collider other)
     {
         isActive = true;
-        var level = levelManager;
-        if (!level.Exists()) return;
+        if (levelManager is not { } level) return;
         switch (triggerType)
         {
             case TriggerType.TriggerLeft when level.isLocatedLeft:
@@ -44,7 +38,7 @@ public sealed class Level_01_Trigger : Behaviour
     protected override void OnTriggerLeave(Collider other)
     {
         isActive = false;
-        if (triggerType == TriggerType.TriggerMiddle && levelManager.Exists() && !levelManager.isFirstTimeStepOnStage)
+        if (triggerType == TriggerType.TriggerMiddle && levelManager is { isFirstTimeStepOnStage: false })
             StartSequence(levelManager.HideTutorial_01(false));
     }
 }

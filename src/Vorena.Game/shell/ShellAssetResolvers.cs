@@ -12,6 +12,22 @@ public static class ShellAssetResolvers
     // Synthesised on the first name looked up, once per process: scenes without sounds never wait for it.
     private static readonly Lazy<SoundLibrary> sounds = new(SoundLibrary.Load);
 
+    /// <summary>
+    /// Starts synthesising (or reading) the sounds on a worker thread, so the window and the first scene need not
+    /// wait for them. A failure is kept and raised again where a sound is first looked up.
+    /// </summary>
+    public static void PreloadSounds() => ThreadPool.QueueUserWorkItem(_ =>
+    {
+        try
+        {
+            _ = sounds.Value;
+        }
+        catch (Exception)
+        {
+            // The lazy value keeps the exception for the first lookup on the main thread.
+        }
+    });
+
     public static void Register(AssetResolvers assets)
     {
         ArgumentNullException.ThrowIfNull(assets);

@@ -45,7 +45,7 @@ public sealed class AtomicFileTests : IDisposable
             SimulatedCrashException.CrashingAt(stage).Write(path, Encoding.UTF8.GetBytes(new string('n', 9000))));
 
         Assert.Equal(previous, AtomicFile.ReadOrNull(path));
-        Assert.Contains("save.json" + AtomicFile.TempSuffix, folder.FileNames());
+        Assert.Contains(Path.GetFileName(AtomicFile.TempPathFor(path)), folder.FileNames());
 
         new AtomicFile().Write(path, "after"u8);
         Assert.Equal("after"u8.ToArray(), AtomicFile.ReadOrNull(path));
@@ -61,6 +61,6 @@ public sealed class AtomicFileTests : IDisposable
             SimulatedCrashException.CrashingAt(AtomicWriteStage.TempPartlyWritten).Write(path, "0123456789"u8));
 
         Assert.Null(AtomicFile.ReadOrNull(path));
-        Assert.Equal("01234"u8.ToArray(), AtomicFile.ReadOrNull(path + AtomicFile.TempSuffix));
+        Assert.Equal("01234"u8.ToArray(), AtomicFile.ReadOrNull(AtomicFile.TempPathFor(path)));
     }
 }

@@ -162,7 +162,7 @@ public sealed class StoreFileSafetyTests : IDisposable
         Assert.Equal(!fileWasReplaced, afterCrash.HasProgress);
         var warning = Assert.Single(log.Entries).Text;
         Assert.Contains("was interrupted", warning);
-        Assert.Contains(fileWasReplaced ? kind.FileName + ".bak.tmp" : kind.FileName + ".tmp", warning);
+        Assert.Contains(AtomicFile.TempPathFor(folder.File(fileWasReplaced ? kind.FileName + ".bak" : kind.FileName)), warning);
         Assert.Equal([kind.FileName, kind.FileName + ".bak"], folder.FileNames());
         kind.Open(folder.Path);
         Assert.Single(log.Entries);

@@ -15,9 +15,11 @@ public sealed class LittleGirlFigureTests
     private const float Frame = 1f / 60f;
 
     private static readonly string[] contractBools =
-        ["isRunning", "isWalking", "isClimbing", "isMagicCasting", "isBlow", "isReadyToPushOrPull", "isPulling", "isPushing"];
+        ["isRunning", "isWalking", "isClimbing", "isMagicCasting", "isBlow", "isReadyToPushOrPull", "isPulling", "isPushing", "isCatchedByGoat"];
 
-    private static readonly string[] contractTriggers = ["CatchLight", "JumpUp", "JumpDown", "Dance", "TouchVorena"];
+    // The last three are what a mirror image of her receives.
+    private static readonly string[] contractTriggers =
+        ["CatchLight", "JumpUp", "JumpDown", "Dance", "TouchVorena", "TouchMirror", "GoThroughMirror", "TouchLittleGirl"];
 
     private readonly World world = new();
     private readonly AILittleGirl rig;
@@ -95,6 +97,7 @@ public sealed class LittleGirlFigureTests
     [InlineData("isReadyToPushOrPull", "ReadyToPushOrPull")]
     [InlineData("isPushing", "Push")]
     [InlineData("isPulling", "Pull")]
+    [InlineData("isCatchedByGoat", "RideGoat")]
     public void EachStandingBoolPosesHerUntilItDropsAndTheNewPoseBlendsIn(string parameter, string state)
     {
         Step(30);
@@ -140,6 +143,9 @@ public sealed class LittleGirlFigureTests
     [InlineData("JumpDown", 0.9f)]
     [InlineData("Dance", 3.0f)]
     [InlineData("TouchVorena", 1.4f)]
+    [InlineData("TouchMirror", 1.4f)]
+    [InlineData("GoThroughMirror", 1.6f)]
+    [InlineData("TouchLittleGirl", 1.4f)]
     public void AGesturePlaysToItsEndWithoutASnapAndSheStandsAgain(string trigger, float seconds)
     {
         Step(20);
@@ -162,6 +168,42 @@ public sealed class LittleGirlFigureTests
         Assert.Equal("Idle", animator.CurrentStateName);
         Assert.True(furthest > 30f, $"{trigger} moved her at most {furthest} degrees");
         Assert.True(fastest < 20f, $"a joint jumped {fastest} degrees in one frame of {trigger} and the return to standing");
+    }
+
+    [Fact]
+    public void OnTheGoatSheSitsAstrideAboveEveryOtherStandingStateAndThrownOffSheEndsCurledUpForVorenaToCatch()
+    {
+        animator.SetBool("isCatchedByGoat", true);
+        girl.IsPushing(true);
+        Step(30);
+        Assert.Equal("RideGoat", animator.CurrentStateName);
+        var seated = poser.Shown;
+        Assert.True(seated.Lift < -0.15f && seated.LeftLegForward > 60f && seated.RightLegForward > 60f, $"riding pose {seated}");
+        Assert.True(seated.LeftArmForward > 40f, "she holds on in front");
+
+        animator.Play("LittleGirl_BigGoat_Fall");
+        Step((int)(1f / Frame));
+        var flailing = poser.Shown;
+        Assert.True(flailing.Lean < -15f && flailing.LeftArmForward > 100f, $"thrown pose {flailing}");
+
+        Step((int)(4f / Frame));
+        Assert.Equal("LittleGirl_BigGoat_Fall", animator.CurrentStateName);
+        var curled = poser.Shown;
+        Assert.True(curled.Lean > 15f && curled.LeftLegForward > 60f && curled.HeadNod > 10f, $"caught pose {curled}");
+        Step(30);
+        Assert.True(Difference(poser.Shown, curled) < 1f, "she stays curled up");
+    }
+
+    [Fact]
+    public void AsVorenasImageSheCastsInTheHattersMagicStateAndWalksOutOfIt()
+    {
+        animator.Play("Vorena_MadHatter_Magic_Idle");
+        Step(30);
+        Assert.True(Difference(poser.Shown, LittleGirlPoses.Book.Pose("MagicCasting", 0.5f, 0f)) < 20f, "the image casts as she does");
+
+        animator.SetBool("isWalking", true);
+        Step(2);
+        Assert.Equal("Walk", animator.CurrentStateName);
     }
 
     [Fact]

@@ -51,6 +51,8 @@ public sealed class VorenaAnimatorTests
         Assert.All(contractTriggers, name => Assert.Equal(AnimatorParameterKind.Trigger, parameters.GetValueOrDefault(name)));
         Assert.NotNull(controller.FindState("AfterTouchDollStand"));
         Assert.NotNull(controller.FindState("Vorena_TimeMachine_PickUp_Idle"));
+        Assert.NotNull(controller.FindState("CutScene_Level_04_04_Start"));
+        Assert.NotNull(controller.FindState("Vorena_BlackRabbit_CatchLittleGirl_Start"));
         Assert.All(controller.States, state => Assert.Contains(state.Name, PoseRecipes.States));
     }
 
@@ -112,6 +114,33 @@ public sealed class VorenaAnimatorTests
         character.PlayHoldingItem();
         Step();
         Assert.Equal("Vorena_TimeMachine_PickUp_Idle", animator.CurrentStateName);
+    }
+
+    [Fact]
+    public void OnTheOpeningBookSheSitsWithHerKneesUpAndGetsUpBeforeItSetsHerDown()
+    {
+        animator.Play("CutScene_Level_04_04_Start");
+        Step((int)(3f / Frame));
+        Assert.Equal("CutScene_Level_04_04_Start", animator.CurrentStateName);
+        Assert.True(poser.Shown.Lift < -0.15f && poser.Shown.LeftLegForward > 60f, $"sitting pose {poser.Shown}");
+
+        Step((int)(3.8f / Frame));
+        Assert.True(poser.Shown.Lift > -0.03f && MathF.Abs(poser.Shown.LeftLegForward) < 10f, $"risen pose {poser.Shown}");
+        Step((int)(0.5f / Frame));
+        Assert.Equal("Idle", animator.CurrentStateName);
+    }
+
+    [Fact]
+    public void CatchingTheGirlSheGathersHerInAndHoldsHerUntilTheSceneEnds()
+    {
+        animator.Play("Vorena_BlackRabbit_CatchLittleGirl_Start");
+        Step((int)(0.3f / Frame));
+        var bracing = poser.Shown;
+        Assert.True(bracing.LeftArmOut > 30f && bracing.LeftArmForward > 50f, $"bracing pose {bracing}");
+
+        Step((int)(3f / Frame));
+        Assert.Equal("Vorena_BlackRabbit_CatchLittleGirl_Start", animator.CurrentStateName);
+        Assert.True(poser.Shown.LeftArmForward > 60f && poser.Shown.LeftArmOut < 20f && poser.Shown.Lean < 0f, $"holding pose {poser.Shown}");
     }
 
     [Fact]

@@ -56,22 +56,20 @@ public sealed class Level01BedroomTests : IDisposable
     }
 
     [Fact]
-    public void TheGirlGoesOutOfSightOnlyOnceSheReachesTheStairMirror()
+    public void TheGirlGoesOutOfSightTwoSecondsAfterThePlayerHasVorenaBack()
     {
         var level = Level01Walkthrough.ClearTheBedroom(visit);
         var girl = level.littleGirl!;
-        // A slower run up the stair than usual: she must still be seen all the way to the mirror.
-        WaypointMovePath.instance!.speed = 1.5f;
-        var lastSeenAt = girl.Transform.Position;
 
-        Assert.True(visit.Harness.Until(() =>
-        {
-            if (girl.ActiveSelf) lastSeenAt = girl.Transform.Position;
-            return !girl.ActiveSelf;
-        }, 20f), "the girl did not run off");
+        visit.WaitForTaps(8f);
+        Assert.True(girl.ActiveSelf);
+        visit.Harness.StepSeconds(Level_01.LeaveSightSeconds - 0.1f);
+        Assert.True(girl.ActiveSelf, "she was hidden before her time");
+        visit.Harness.StepSeconds(0.15f);
+        Assert.False(girl.ActiveSelf, "she was still seen after her time");
 
         var mirrorEnd = visit.Harness.Find("LittleGirlWaypoint06").Transform.Position;
-        Assert.InRange(Vector3.Distance(mirrorEnd, lastSeenAt), 0f, 0.3f);
+        Assert.InRange(Vector3.Distance(mirrorEnd, girl.Transform.Position), 0f, 0.3f);
     }
 
     [Fact]

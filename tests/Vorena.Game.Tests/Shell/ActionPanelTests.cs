@@ -84,6 +84,27 @@ public sealed class ActionPanelTests : IDisposable
         Assert.True(slide.GetBool("isSlideOut"));
     }
 
+    [Theory]
+    [InlineData("Level_01")]
+    [InlineData("Level_01_02")]
+    [InlineData("Level_01_03")]
+    public void TheTopRightMenuStaysOutOfViewFromTheFirstFrameWhileItIsNotActive(string sceneName)
+    {
+        harness = new GameHarness(sceneName);
+        float screenRight = harness.World.Screen.Width;
+
+        for (int frame = 0; frame < 60; frame++)
+        {
+            Assert.False(Panel.isTopRightMenuActive);
+            foreach (var button in new[] { Panel.pauseButton!, Panel.powerModeButton! })
+            {
+                var rect = button.GetComponent<UiRect>()!.ScreenRect;
+                Assert.True(rect.X >= screenRight, $"{button.Object.Name} is on screen at frame {frame}: {rect}");
+            }
+            harness.Step();
+        }
+    }
+
     [Fact]
     public void TheBackKeyClosesAnOpenPauseMenuAndOtherwiseDoesNothing()
     {

@@ -37,6 +37,8 @@ public static class PoseRecipes
         ["AfterTouchDollStand"] = (t, s) => Gesture(s, FigurePose.Rest.WithArms(8f, 40f) with { HeadNod = 26f, Twist = Wave(t, 1.6f) * 25f, Sway = Wave(t, 1.6f) * 4f }),
         ["Vorena_TimeMachine_PickUp_Idle"] = (t, _) => Carrying(Idle(t)),
         ["Vorena_MadHatter_Magic_Idle"] = (t, _) => Casting(t),
+        ["CutScene_Level_04_04_Start"] = (t, s) => SitThenRise(t, s),
+        ["Vorena_BlackRabbit_CatchLittleGirl_Start"] = (t, s) => CatchAndHold(t, s),
     }, Carrying);
 
     /// <summary>The names of the states with a recipe of their own.</summary>
@@ -112,6 +114,42 @@ public static class PoseRecipes
             RightArmForward = 90f - pull * 40f,
             LeftArmOut = 8f + (side < 0f ? pull * 20f : 0f),
             RightArmOut = 8f + (side > 0f ? pull * 20f : 0f),
+        };
+    }
+
+    // Sits on the page with her knees drawn up, looking round at the opening book; in the last quarter she gets
+    // to her feet and stands ready, so the idle that follows joins on.
+    private static FigurePose SitThenRise(float t, float s)
+    {
+        var sitting = FigurePose.Rest.WithArms(42f, 20f) with
+        {
+            Lift = -0.24f,
+            Lean = 12f + Wave(t, 3f) * 3f,
+            HeadTurn = Wave(t, 4f) * 25f,
+            HeadNod = Wave(t, 3f, 0.25f) * 6f,
+            LeftLegForward = 95f,
+            RightLegForward = 95f,
+        };
+        return FigurePose.Lerp(sitting, FigurePose.Rest, Smooth(Math.Clamp((s - 0.75f) / 0.2f, 0f, 1f)));
+    }
+
+    // Braces with her arms out as the girl flies at her, then gathers her in and holds her close, swaying a little;
+    // she holds on, so the pose stays at its end.
+    private static FigurePose CatchAndHold(float t, float s)
+    {
+        var gather = Smooth(Math.Clamp((s - 0.35f) / 0.4f, 0f, 1f));
+        var reach = Smooth(Math.Clamp(s / 0.3f, 0f, 1f));
+        return FigurePose.Rest with
+        {
+            Drop = 0.05f * reach * (1f - gather) + 0.02f * gather,
+            Lean = 12f * reach * (1f - gather) - 6f * gather,
+            Sway = Wave(t, 1.6f) * 3f * gather,
+            HeadNod = 10f * reach + 8f * gather,
+            HeadTilt = 10f * gather,
+            LeftArmForward = 80f * reach - 10f * gather,
+            RightArmForward = 80f * reach - 10f * gather,
+            LeftArmOut = 10f + 35f * reach * (1f - gather) + 5f * gather,
+            RightArmOut = 10f + 35f * reach * (1f - gather) + 5f * gather,
         };
     }
 

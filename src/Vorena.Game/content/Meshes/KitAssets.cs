@@ -8,13 +8,15 @@ namespace Vorena.Game.Content.Meshes;
 /// <summary>
 /// Lets scene files draw the procedural kit: every world holds the kit meshes under <see cref="KitMeshes"/>' names,
 /// and a renderer's materials are named "Kit" (the mesh's own colours), "Shadow" (see-through, for the soft blobs
-/// under things), "Cloud" (the cloud layer with its holes), "Ripple" (the big mirror's rippling glass) or a colour
+/// under things), "KitFading" (the mesh's own colours, drawn see-through so that "_AlphaScale" can fade it in),
+/// "Cloud" (the cloud layer with its holes), "Ripple" (the big mirror's rippling glass) or a colour
 /// "#rrggbb" / "#rrggbbaa" that tints the mesh (see-through when its alpha is below 1).
 /// </summary>
 public static class KitAssets
 {
     public const string KitMaterial = "Kit";
     public const string ShadowMaterial = "Shadow";
+    public const string FadingMaterial = "KitFading";
     public const string CloudMaterial = "Cloud";
     public const string RippleMaterial = "Ripple";
 
@@ -35,7 +37,7 @@ public static class KitAssets
     {
         ArgumentNullException.ThrowIfNull(name);
         if (name == KitMaterial) return new Material(name, Color.White);
-        if (name == ShadowMaterial) return new Material(name, Color.White, transparent: true);
+        if (name is ShadowMaterial or FadingMaterial) return new Material(name, Color.White, transparent: true);
         if (name == CloudMaterial) return CloudLayerLook.NewMaterial();
         if (name == RippleMaterial) return MirrorRippleLook.NewMaterial();
         if (!name.StartsWith('#')) return null;

@@ -20,6 +20,10 @@ public static class KitMeshes
     public const string LeverHandle = "LeverHandle";
     public const string JumpIcon = "JumpIcon";
     public const string LightSensor = "LightSensor";
+    public const string LightSensorCrystal = "LightSensorCrystal";
+    public const string WoodBridge = "WoodBridge";
+    public const string RootBridge = "RootBridge";
+    public const string GlassBridge = "GlassBridge";
     public const string LightLamp = "LightLamp";
     public const string LightShaft = "LightShaft";
     public const string LightHalo = "LightHalo";
@@ -92,6 +96,10 @@ public static class KitMeshes
         library.Add(LeverHandle, LeverMesh.BuildHandle());
         library.Add(JumpIcon, JumpIconMesh.Build());
         library.Add(LightSensor, LightSensorMesh.Build());
+        library.Add(LightSensorCrystal, LightSensorMesh.BuildCrystal());
+        library.Add(WoodBridge, BridgeMeshes.BuildWood());
+        library.Add(RootBridge, BridgeMeshes.BuildRoot());
+        library.Add(GlassBridge, BridgeMeshes.BuildGlass());
         library.Add(LightLamp, LightLampMesh.Build());
         library.Add(LightShaft, LightShaftMesh.BuildShaft());
         library.Add(LightHalo, LightShaftMesh.BuildHalo());

@@ -120,7 +120,7 @@ public sealed class Level_08_Part_03 : ChaseLevelScript<Area>
     /// <summary>Catching her here: Vorena walks up to her without turning first, and level 09 opens.</summary>
     public void LevelSuccess() => StartSequence(InteractWithLittleGirl(new ChaseEnding(vorenaEndpoint, 1f, NextScene, UnlockedLevel)
     {
-        TurnsToLittleGirl = false,
+        TurnsTowardsLittleGirl = false,
     }));
 
     public void TriggerSwitchBridge01()

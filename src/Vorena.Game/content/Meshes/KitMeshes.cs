@@ -1,5 +1,3 @@
-using Vorena.Engine.Rendering;
-
 namespace Vorena.Game.Content.Meshes;
 
 /// <summary>The names scenes use for the procedural kit, and the one place that builds the kit into a library.</summary>

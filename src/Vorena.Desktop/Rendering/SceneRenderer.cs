@@ -47,6 +47,7 @@ public sealed class SceneRenderer : IDisposable
         frameNumber++;
         order.Sort(frame);
         LastFrameLoad = default;
+        SceneBlending.BeginBlended();
         for (var index = 0; index < order.Opaque.Count; index++) DrawCallNow(order.Opaque[index], frame);
         Rlgl.DisableDepthMask();
         for (var index = 0; index < order.Transparent.Count; index++) DrawCallNow(order.Transparent[index], frame);
@@ -54,9 +55,9 @@ public sealed class SceneRenderer : IDisposable
         DrawLines(frame);
         Rlgl.DrawRenderBatchActive();
         // Particles are light: they add to what is behind them.
-        Raylib.BeginBlendMode(BlendMode.Additive);
+        SceneBlending.BeginAdditive();
         DrawParticles(frame);
-        Raylib.EndBlendMode();
+        SceneBlending.End();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();

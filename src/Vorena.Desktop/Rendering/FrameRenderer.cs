@@ -48,6 +48,7 @@ public sealed class FrameRenderer : IDisposable
         targets.Ensure(width, height);
         Profiler.BeginFrame();
         Raylib.BeginDrawing();
+        scene.Prepare(frame);
         Raylib.BeginTextureMode(targets.Scene);
         // Cleared transparent: the apply pass lays the backdrop under whatever the scene left uncovered.
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));

@@ -18,6 +18,9 @@ public static class SceneBlending
 
     public static void BeginBlended() => Begin(SourceAlpha, OneMinusSourceAlpha, One, OneMinusSourceAlpha);
 
+    /// <summary>For images that already hold premultiplied colour and coverage, such as a picture drawn earlier.</summary>
+    public static void BeginPremultiplied() => Begin(One, OneMinusSourceAlpha, One, OneMinusSourceAlpha);
+
     public static void BeginAdditive() => Begin(SourceAlpha, One, Zero, One);
 
     public static void End() => Raylib.EndBlendMode();

@@ -13,12 +13,8 @@ public static class AudioOutput
     public static IAudioBackend Open(HostOptions options, AudioMixer mixer)
     {
         ArgumentNullException.ThrowIfNull(options);
-        if (options.RecordAudioPath is { } path)
-        {
-            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (directory is not null) Directory.CreateDirectory(directory);
-            return new WavRecorderBackend(mixer, path);
-        }
+        // The recording's folder was checked before the game booted (OutputPaths).
+        if (options.RecordAudioPath is { } path) return new WavRecorderBackend(mixer, path);
         return options.Mute ? new NullAudioBackend() : new RaylibAudioBackend(mixer);
     }
 }

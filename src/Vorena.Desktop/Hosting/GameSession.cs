@@ -3,6 +3,7 @@ using Vorena.Engine;
 using Vorena.Engine.Audio;
 using Vorena.Engine.Diagnostics;
 using Vorena.Engine.Storage;
+using Vorena.Game.Content.Audio;
 using Vorena.Game.Hosting;
 using Vorena.Game.Shell;
 
@@ -38,13 +39,23 @@ public sealed class GameSession : IDisposable
 
     /// <summary>
     /// Boots the game in the asked scene (the splash when none is asked). False, with a sentence saying why, for an
-    /// unknown scene or a save folder or recording file that cannot be made.
+    /// unknown scene, a save folder named that cannot be made, or a screenshot or recording that could not be written.
     /// </summary>
     public static bool TryStart(HostOptions options, out GameSession session, out string error, string? contentRoot = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         session = null!;
-        if (!TryOpen(() => new GameBootstrap(contentRoot ?? GameBootstrap.DefaultContentRoot, SaveFolder.Resolve(options.SaveDirectory)), out var bootstrap, out error))
+        error = OutputPaths.Problem(options) ?? "";
+        if (error.Length > 0) return false;
+        var saveFolder = SaveFolder.Resolve(options.SaveDirectory);
+        // A folder the player named and cannot have is a mistake to point out; the default one unusable only stops saving.
+        if (options.SaveDirectory is not null && !SaveFolder.IsUsable(saveFolder))
+        {
+            error = $"The save folder '{saveFolder}' cannot be made or is not a folder.";
+            return false;
+        }
+        SoundLibrary.CacheDirectory = options.SaveDirectory is not null ? Path.Combine(saveFolder, SoundLibrary.CacheFolderName) : SoundLibrary.DefaultCacheDirectory;
+        if (!TryOpen(() => new GameBootstrap(contentRoot ?? GameBootstrap.DefaultContentRoot, saveFolder), out var bootstrap, out error))
             return false;
         var firstScene = options.Scene ?? GameBootstrap.DefaultFirstScene;
         if (!bootstrap.Content.HasScene(firstScene))

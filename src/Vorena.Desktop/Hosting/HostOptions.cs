@@ -27,6 +27,9 @@ public sealed record HostOptions
 
     public string? RecordAudioPath { get; init; }
 
+    /// <summary>The screenshot and the recording may replace files already there.</summary>
+    public bool Overwrite { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>Prints every log line on the terminal too, not only warnings and errors.</summary>

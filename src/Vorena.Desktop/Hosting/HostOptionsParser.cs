@@ -15,10 +15,11 @@ public static class HostOptionsParser
           --fullscreen          start in fullscreen (F11 toggles it while playing)
           --mute                play without sound
           --save-dir DIR        keep preferences and progress in DIR
-          --screenshot FILE     render some frames, save the last one as a PNG and exit
+          --screenshot FILE     render some frames, save the last one as a PNG and exit (FILE's folder must exist)
           --frames N            frames to render before the screenshot (default 5)
           --bench N             play N frames as fast as possible, print frame-time and memory figures, exit
           --record-audio FILE   write everything the game plays to a WAV file instead of the sound card
+          --overwrite           let --screenshot and --record-audio replace a file that is already there
           --no-logic            draw the scene as loaded without running its logic (to measure drawing)
           --verbose             print every log line on the terminal (they always go to vorena.log in the save folder)
           --help                show this text
@@ -41,6 +42,8 @@ public static class HostOptionsParser
                 if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal))
                     return Fail($"{option} needs a value.", out error);
                 value = args[++index];
+                // An empty value would quietly mean the default (the real save folder) or the current folder.
+                if (value.Trim().Length == 0) return Fail($"{option} needs a value, not an empty text.", out error);
             }
             switch (option)
             {
@@ -76,6 +79,9 @@ public static class HostOptionsParser
                 case "--record-audio":
                     options = options with { RecordAudioPath = value };
                     break;
+                case "--overwrite":
+                    options = options with { Overwrite = true };
+                    break;
                 case "--no-logic":
                     options = options with { NoLogic = true };
                     break;
@@ -90,6 +96,8 @@ public static class HostOptionsParser
             }
         }
         if (framesGiven && options.ScreenshotPath is null) return Fail("--frames only goes with --screenshot.", out error);
+        if (options.Overwrite && options.ScreenshotPath is null && options.RecordAudioPath is null)
+            return Fail("--overwrite only goes with --screenshot or --record-audio.", out error);
         if (options.ScreenshotPath is not null && options.BenchFrames is not null) return Fail("--screenshot and --bench cannot run together.", out error);
         return true;
     }

@@ -88,8 +88,6 @@ public sealed class FrameRenderer : IDisposable
         Raylib.ImageFlipVertical(ref image);
         // The window shows every pixel opaque; translucent UI leaves a lower alpha behind that the file must not keep.
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (directory is not null) Directory.CreateDirectory(directory);
         var written = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (!written) throw new IOException($"The screenshot could not be written to '{path}'.");

@@ -27,16 +27,5 @@ public static class SaveFolder
 
     public static bool IsUsable(string folder) => Directory.Exists(folder);
 
-    private static string DefaultFolder()
-    {
-        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
-        {
-            var home = Environment.GetEnvironmentVariable("HOME") is { Length: > 0 } homeVariable
-                ? homeVariable
-                : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            dataHome = Path.Combine(home, ".local", "share");
-        }
-        return Path.Combine(dataHome, FolderName);
-    }
+    private static string DefaultFolder() => Path.Combine(XdgFolder.Resolve("XDG_DATA_HOME", Path.Combine(".local", "share")), FolderName);
 }

@@ -22,5 +22,6 @@ public sealed class ClickDetector : Behaviour
         if (!ReferenceEquals(tapped, Object)) return;
         if (Character.instance.Exists() && Character.instance.isHoldingFood) return;
         isActive = true;
+        TapActivation.Answer();
     }
 }

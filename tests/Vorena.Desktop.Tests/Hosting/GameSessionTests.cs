@@ -1,6 +1,7 @@
 using Vorena.Desktop.Hosting;
 using Vorena.Engine;
 using Vorena.Engine.Rendering;
+using Vorena.Game.Content.Audio;
 using Vorena.Game.Shell;
 
 namespace Vorena.Desktop.Tests.Hosting;
@@ -11,6 +12,8 @@ public sealed class GameSessionTests : IDisposable
     private const float Frame = 1f / 60f;
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "vorena-session-" + Guid.NewGuid().ToString("N"));
+
+    public GameSessionTests() => Directory.CreateDirectory(Path.GetDirectoryName(RecordingPath)!);
 
     public void Dispose()
     {
@@ -103,8 +106,8 @@ public sealed class GameSessionTests : IDisposable
     [Fact]
     public void ARecordingThatCannotBeWrittenIsRefusedInsteadOfCrashing()
     {
-        Directory.CreateDirectory(folder);
         var blocker = Path.Combine(folder, "sound");
+        Directory.Delete(blocker);
         File.WriteAllText(blocker, "a file where the recording's folder should go");
 
         Assert.False(GameSession.TryStart(Options(record: true), out _, out var error));
@@ -139,6 +142,22 @@ public sealed class GameSessionTests : IDisposable
 
             Assert.StartsWith("The scene 'Level_Broken' could not be loaded: scenes/Level_Broken.yaml:2:", session.SceneFailure, StringComparison.Ordinal);
             Assert.NotNull(session.World.FindObjectByName(SceneFailureScreen.ObjectName));
+        }
+    }
+
+    [Fact]
+    public void ASaveFolderNamedThatCannotBeMadeIsRefusedAndTheSoundCacheFollowsOneThatCan()
+    {
+        var blocker = Path.Combine(folder, "save");
+        File.WriteAllText(blocker, "a file where the save folder should go");
+
+        Assert.False(GameSession.TryStart(Options(), out _, out var error));
+        Assert.Contains(blocker, error, StringComparison.Ordinal);
+
+        File.Delete(blocker);
+        using (Start(Options("SandboxRoom")))
+        {
+            Assert.Equal(Path.Combine(blocker, SoundLibrary.CacheFolderName), SoundLibrary.CacheDirectory);
         }
     }
 

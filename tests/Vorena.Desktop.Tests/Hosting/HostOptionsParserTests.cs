@@ -17,14 +17,14 @@ public sealed class HostOptionsParserTests
     public void EveryOptionLandsInItsSetting()
     {
         string[] args = ["--scene", "Level_01", "--size", "800x600", "--fullscreen", "--mute", "--save-dir", "/tmp/saves",
-            "--screenshot", "shot.png", "--frames", "12", "--record-audio", "out.wav", "--no-logic"];
+            "--screenshot", "shot.png", "--frames", "12", "--record-audio", "out.wav", "--overwrite", "--no-logic"];
 
         Assert.True(HostOptionsParser.TryParse(args, out var options, out var error), error);
 
         Assert.Equal(new HostOptions
         {
             Scene = "Level_01", Width = 800, Height = 600, Fullscreen = true, Mute = true, SaveDirectory = "/tmp/saves",
-            ScreenshotPath = "shot.png", ScreenshotFrames = 12, RecordAudioPath = "out.wav", NoLogic = true,
+            ScreenshotPath = "shot.png", ScreenshotFrames = 12, RecordAudioPath = "out.wav", Overwrite = true, NoLogic = true,
         }, options);
         Assert.True(options.FixedTimeStep);
     }
@@ -51,6 +51,12 @@ public sealed class HostOptionsParserTests
     [InlineData("--scene", new[] { "--scene" })]
     [InlineData("--scene", new[] { "--scene", "--mute" })]
     [InlineData("--mute", new[] { "--mute", "--mute" })]
+    [InlineData("--save-dir", new[] { "--save-dir", "" })]
+    [InlineData("--save-dir", new[] { "--save-dir", "  " })]
+    [InlineData("--screenshot", new[] { "--screenshot", "" })]
+    [InlineData("--record-audio", new[] { "--record-audio", "" })]
+    [InlineData("--scene", new[] { "--scene", "" })]
+    [InlineData("--overwrite", new[] { "--overwrite" })]
     public void MistakesAreNamedInTheError(string named, string[] args)
     {
         Assert.False(HostOptionsParser.TryParse(args, out _, out var error));

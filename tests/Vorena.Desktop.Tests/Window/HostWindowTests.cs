@@ -76,7 +76,7 @@ public sealed class HostWindowTests : IDisposable
 
         var run = HostProcess.Run(withDisplay: true, "--mute", "--save-dir", SaveDir, "--scene", "SandboxRoom", "--size", "320x180", "--screenshot", Path.Combine(blocker, "shot.png"), "--frames", "1");
 
-        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.True(run.ExitCode == 2, run.ToString());
         Assert.Contains("taken", run.Errors);
         Assert.DoesNotContain("Saved", run.Output);
     }
@@ -85,6 +85,7 @@ public sealed class HostWindowTests : IDisposable
     public void ARecordingHoldsTheTimeTheGamePlayed()
     {
         var wav = Path.Combine(folder, "sound", "menu.wav");
+        Directory.CreateDirectory(Path.GetDirectoryName(wav)!);
 
         var run = HostProcess.Run(withDisplay: true, "--save-dir", SaveDir, "--scene", "MenuScene", "--size", "320x180", "--record-audio", wav, "--screenshot", Path.Combine(folder, "menu.png"), "--frames", "60");
 
@@ -113,7 +114,7 @@ public sealed class HostWindowTests : IDisposable
         string[] shot = ["--save-dir", SaveDir, "--scene", "MenuScene", "--size", "320x180", "--screenshot", Path.Combine(folder, "menu.png"), "--frames", "30"];
 
         var quiet = HostProcess.Run(withDisplay: true, shot);
-        var verbose = HostProcess.Run(withDisplay: true, [.. shot, "--verbose"]);
+        var verbose = HostProcess.Run(withDisplay: true, [.. shot, "--verbose", "--overwrite"]);
 
         Assert.True(quiet.ExitCode == 0 && verbose.ExitCode == 0, quiet + "\n" + verbose);
         var printed = (quiet.Output + quiet.Errors).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
@@ -126,10 +127,60 @@ public sealed class HostWindowTests : IDisposable
         Assert.Contains("Sounds ready", File.ReadAllText(Path.Combine(SaveDir, Vorena.Desktop.Hosting.SessionLog.PreviousFileName)));
     }
 
+    /// <summary>Each case: what is in the way, and words of the one sentence that refuses the run.</summary>
+    public static TheoryData<string, string> OutputsInTheWay => new()
+    {
+        { "screenshot already there", "already there" },
+        { "recording already there", "already there" },
+        { "screenshot folder missing", "does not exist" },
+        { "recording folder missing", "does not exist" },
+        { "screenshot names a folder", "names the folder" },
+        { "screenshot and recording the same file", "the same file" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutputsInTheWay))]
+    public void AnOutputThatCannotBeWrittenIsRefusedBeforeTheGameBootsAndAFileThereIsKept(string inTheWay, string words)
+    {
+        var kept = Path.Combine(folder, "kept.png");
+        File.WriteAllText(kept, "a picture the player wants to keep");
+        var missing = Path.Combine(folder, "no-such-folder", "out.png");
+        string[] outputs = inTheWay switch
+        {
+            "screenshot already there" => ["--screenshot", kept],
+            "recording already there" => ["--record-audio", kept],
+            "screenshot folder missing" => ["--screenshot", missing],
+            "recording folder missing" => ["--record-audio", missing],
+            "screenshot names a folder" => ["--screenshot", folder],
+            _ => ["--screenshot", Path.Combine(folder, "both"), "--record-audio", Path.Combine(folder, "both")],
+        };
+
+        var run = HostProcess.Run(withDisplay: false, ["--mute", "--save-dir", SaveDir, "--scene", "SandboxRoom", .. outputs]);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains(words, run.Errors.Split('\n')[0], StringComparison.Ordinal);
+        Assert.Equal("a picture the player wants to keep", File.ReadAllText(kept));
+        Assert.False(Directory.Exists(Path.GetDirectoryName(missing)), "a folder was made for the output");
+        Assert.False(Directory.Exists(SaveDir), "the game booted before the output was refused");
+    }
+
+    [DisplayFact]
+    public void OverwriteLetsAScreenshotReplaceAFileThere()
+    {
+        var path = Path.Combine(folder, "shot.png");
+        File.WriteAllText(path, "an older picture");
+
+        var run = HostProcess.Run(withDisplay: true, "--mute", "--save-dir", SaveDir, "--scene", "SandboxRoom", "--size", "320x180", "--screenshot", path, "--frames", "2", "--overwrite");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal((320, 180), (ReadPixels(path).Width, ReadPixels(path).Height));
+    }
+
     [Theory]
     [InlineData("--no-such-option")]
     [InlineData("--size", "wide")]
     [InlineData("--scene", "NoSuchScene")]
+    [InlineData("--save-dir", "")]
     public void MistakesExitWithUsageBeforeAnyWindowOpens(params string[] arguments)
     {
         var run = HostProcess.Run(withDisplay: false, arguments);

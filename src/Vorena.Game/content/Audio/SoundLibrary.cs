@@ -4,6 +4,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Vorena.Engine.Audio;
 using Vorena.Engine.Diagnostics;
+using Vorena.Engine.Storage;
 
 namespace Vorena.Game.Content.Audio;
 
@@ -29,17 +30,14 @@ public sealed class SoundLibrary
 
     public static string DefaultRecipeDirectory => Path.Combine(AppContext.BaseDirectory, "content", "audio");
 
-    /// <summary>$XDG_CACHE_HOME/vorena/audio, else ~/.cache/vorena/audio.</summary>
-    public static string DefaultCacheDirectory
-    {
-        get
-        {
-            var cacheHome = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-            if (string.IsNullOrEmpty(cacheHome))
-                cacheHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-            return Path.Combine(cacheHome, "vorena", "audio");
-        }
-    }
+    /// <summary>The cache's folder under a save folder the player named.</summary>
+    public const string CacheFolderName = "audio-cache";
+
+    /// <summary>$XDG_CACHE_HOME/vorena/audio (an absolute one), else $HOME/.cache/vorena/audio.</summary>
+    public static string DefaultCacheDirectory => Path.Combine(XdgFolder.Resolve("XDG_CACHE_HOME", ".cache"), "vorena", "audio");
+
+    /// <summary>Where <see cref="Load()"/> keeps rendered clips; the host points it into a save folder the player named.</summary>
+    public static string CacheDirectory { get; set; } = DefaultCacheDirectory;
 
     public IReadOnlyCollection<string> Names => clips.Keys;
 
@@ -48,7 +46,7 @@ public sealed class SoundLibrary
 
     public int FromCache { get; }
 
-    public static SoundLibrary Load() => Load(DefaultRecipeDirectory, DefaultCacheDirectory, DefaultCacheThreshold);
+    public static SoundLibrary Load() => Load(DefaultRecipeDirectory, CacheDirectory, DefaultCacheThreshold);
 
     /// <exception cref="RecipeException">A recipe that cannot be read; the message names its file, line and field.</exception>
     public static SoundLibrary Load(string recipeDirectory, string cacheDirectory, TimeSpan cacheThreshold)

@@ -59,7 +59,6 @@ public static class KitMeshes
     public const string GiantCatHead = "GiantCatHead";
     public const string GiantCatTail = "GiantCatTail";
     public const string KeyProp = "KeyProp";
-    public const string RippleRing = "RippleRing";
     public const string CloudLayer = "CloudLayer";
     public const string BloomBridge = "BloomBridge";
     public const string RippleMirror = "RippleMirror";
@@ -136,7 +135,6 @@ public static class KitMeshes
         library.Add(GiantCatHead, GiantCatMesh.BuildHead());
         library.Add(GiantCatTail, GiantCatMesh.BuildTail());
         library.Add(KeyProp, KeyPropMesh.Build());
-        library.Add(RippleRing, RippleRingMesh.Build());
         library.Add(PianoKeys, PianoBridgeMesh.BuildCell());
         library.Add(PianoKeysGlow, PianoBridgeMesh.BuildGlow());
         library.Add(Cloth, ClothMesh.Build());

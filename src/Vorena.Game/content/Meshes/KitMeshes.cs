@@ -5,6 +5,7 @@ public static class KitMeshes
 {
     public const string FloorTile = "FloorTile";
     public const string Crate = "Crate";
+    public const string MovableCrate = "MovableCrate";
     public const string WallSegment = "WallSegment";
     public const string StairStep = "StairStep";
     public const string ShadowBlob = "ShadowBlob";
@@ -78,6 +79,7 @@ public static class KitMeshes
         ArgumentNullException.ThrowIfNull(library);
         library.Add(FloorTile, FloorTileMesh.Build(palette));
         library.Add(Crate, CrateMesh.Build(palette));
+        library.Add(MovableCrate, CrateMesh.BuildMovable());
         library.Add(WallSegment, WallSegmentMesh.Build(palette));
         library.Add(StairStep, StairStepMesh.Build(palette));
         library.Add(ShadowBlob, ShadowBlobMesh.Build());

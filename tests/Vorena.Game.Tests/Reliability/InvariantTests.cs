@@ -82,7 +82,7 @@ public sealed class InvariantTests
     private static RandomPlayRun PlayWithFault(int seed) => RandomPlayRun.Play(Room, seed, frames: 3000,
         harness => harness.World.CreateObject("Fault").AddComponent<FaultOnRelease>());
 
-    public enum PlayerPlacement { OnATile, OnTheRaisedStep, BesideTheFloor, AboveTheFloor, StoppedBesideTheFloor, HeldBesideTheFloor, TweenedBesideTheFloor, RidingBesideTheFloor, WithoutGravityAboveTheFloor, BesideTheFloorWhileAGroupMoves }
+    public enum PlayerPlacement { OnATile, OnTheRaisedStep, BesideTheFloor, AboveTheFloor, StoppedBesideTheFloor, HeldBesideTheFloor, TweenedBesideTheFloor, RidingBesideTheFloor, InHerOwnRigBesideTheFloor, WithoutGravityAboveTheFloor, BesideTheFloorWhileAGroupMoves }
 
     [Theory]
     [InlineData(PlayerPlacement.OnATile, true)]
@@ -93,6 +93,7 @@ public sealed class InvariantTests
     [InlineData(PlayerPlacement.HeldBesideTheFloor, true)]
     [InlineData(PlayerPlacement.TweenedBesideTheFloor, true)]
     [InlineData(PlayerPlacement.RidingBesideTheFloor, true)]
+    [InlineData(PlayerPlacement.InHerOwnRigBesideTheFloor, false)]
     [InlineData(PlayerPlacement.WithoutGravityAboveTheFloor, true)]
     [InlineData(PlayerPlacement.BesideTheFloorWhileAGroupMoves, true)]
     public void VorenaMustStandOnAWalkableTileUnlessAScriptMovesHer(PlayerPlacement placement, bool holds)
@@ -121,7 +122,13 @@ public sealed class InvariantTests
             case PlayerPlacement.StoppedBesideTheFloor: controller.isStop = true; break;
             case PlayerPlacement.HeldBesideTheFloor: agent.canMove = false; break;
             case PlayerPlacement.TweenedBesideTheFloor: rig.Transform.MoveTo(tile, 1f); break;
-            case PlayerPlacement.RidingBesideTheFloor: rig.Transform.SetParent(world.CreateObject("Goat").Transform, keepWorldPlacement: true); break;
+            case PlayerPlacement.RidingBesideTheFloor:
+                var goat = world.CreateObject("Goat");
+                goat.AddComponent<Animator>();
+                rig.Transform.SetParent(goat.Transform, keepWorldPlacement: true);
+                break;
+            // The prefab's bare root she is placed under in every scene carries nothing.
+            case PlayerPlacement.InHerOwnRigBesideTheFloor: rig.Transform.SetParent(world.CreateObject("VorenaRigRoot").Transform, keepWorldPlacement: true); break;
             case PlayerPlacement.WithoutGravityAboveTheFloor: agent.gravity = Vector3.Zero; break;
             case PlayerPlacement.BesideTheFloorWhileAGroupMoves: world.CreateObject("Crate").AddComponent<TilemapMovableGroup>().isMoving = true; break;
         }
@@ -164,16 +171,16 @@ public sealed class InvariantTests
         taps.enableRaycastEvent = state == TapState.WalkingStopped;
         controller.isStop = state == TapState.WalkingStopped;
         logic.isPowerModeActive = state == TapState.OffInPowerMode;
-        if (state == TapState.OffWithThePointerHeld) harness.Hold(new Vector2(5, 5), TapsComeBack.BoundSeconds + 2f);
+        if (state == TapState.OffWithThePointerHeld) harness.Hold(new Vector2(5, 5), StoryPauses.BoundFor(Room) + 2f);
         if (state == TapState.OffBriefly)
         {
-            harness.StepSeconds(TapsComeBack.BoundSeconds - 1f);
+            harness.StepSeconds(StoryPauses.BoundFor(Room) - 1f);
             taps.enableRaycastEvent = true;
             harness.Step();
             taps.enableRaycastEvent = false;
         }
 
-        harness.StepSeconds(TapsComeBack.BoundSeconds - 1f);
+        harness.StepSeconds(StoryPauses.BoundFor(Room) - 1f);
         Assert.Null(watch.Violation);
         harness.StepSeconds(2f);
 

@@ -14,8 +14,6 @@ namespace Vorena.Game.Tests.Reliability;
 /// </summary>
 internal sealed class PlayerStandsOnTheFloor : IPlayInvariant
 {
-    private readonly List<TilemapMovableGroup> groups = [];
-
     public const string PlayerTag = "Player";
 
     /// <summary>A rig walking between two tile centres is at most half a tile from one of them, a little more on a corner.</summary>
@@ -40,9 +38,17 @@ internal sealed class PlayerStandsOnTheFloor : IPlayInvariant
             : $"'{rig.Name}' is at {position}, off the floor: the nearest walkable tile is at {tile}";
     }
 
-    private bool IsInScriptedMove(World world, SceneObject rig)
+    /// <summary>
+    /// On something that carries her: the rig's own prefab root (a bare container at the top of the scene) does not
+    /// count, anything else she is put under (a cat's neck, a mount) does.
+    /// </summary>
+    private static bool IsCarried(SceneObject rig) =>
+        rig.Transform.Parent is { } parent && (parent.Parent is not null || parent.Object.GetComponent<Behaviour>() is not null);
+
+    public static bool IsInScriptedMove(World world, SceneObject rig)
     {
-        if (rig.Transform.Parent is not null || world.Tweens.IsTweening(rig.Transform)) return true;
+        var groups = new List<TilemapMovableGroup>();
+        if (IsCarried(rig) || world.Tweens.IsTweening(rig.Transform)) return true;
         if (rig.GetComponent<AIController>() is { isStop: true }) return true;
         if (rig.GetComponent<PathAgent>() is { } agent && (!agent.canMove || agent.gravity == Vector3.Zero)) return true;
         world.FindComponents(groups);

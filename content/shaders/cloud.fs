@@ -2,7 +2,8 @@
 
 // A layer of soft drifting clouds over the mesh's own x/y plane. Each "_AreaN" opens a round hole in it:
 // x, y are the hole's centre on the plane, z its diameter and w how far it has opened, from -1 (shut) to 0.1
-// (fully open). A zero vector opens nothing. The rim of an opening hole glows a little, like sunlit cloud.
+// (fully open). A zero vector opens nothing. The rim of an opening hole glows a little, like sunlit cloud, and
+// the sheet thins out towards its edges ("_Sheet").
 in vec4 vertexTint;
 in vec3 frontLight;
 in float fogAmount;
@@ -15,6 +16,7 @@ uniform float _Time;
 uniform vec4 _Area1;
 uniform vec4 _Area2;
 uniform vec4 _Area3;
+uniform vec4 _Sheet;   // half width, half depth and the width of the soft border, in the sheet's units
 uniform vec4 fogColor;
 
 out vec4 finalColor;
@@ -77,5 +79,7 @@ void main()
     float grey = dot(color, vec3(0.299, 0.587, 0.114));
     color = mix(color, vec3(grey), clamp(_GrayScaleIntensity, 0.0, 1.0));
     float cover = mix(0.82, 1.0, smoothstep(0.35, 0.7, density + puff * 0.3));
+    vec2 inside = _Sheet.xy - abs(p);
+    cover *= _Sheet.z > 0.0 ? smoothstep(0.0, _Sheet.z, min(inside.x, inside.y) + (puff - 0.5) * _Sheet.z) : 1.0;
     finalColor = vec4(color, cover * open * _Color.a * vertexTint.a * _AlphaScale);
 }

@@ -39,6 +39,10 @@ public sealed class EngineFrameSource(World world, bool stepLogic = true)
         if (input.PointerDown || input.PointerHeld) feed.PointerDown(input.Pointer);
         if (input.PointerReleased || !input.PointerHeld) feed.PointerUp();
         feed.ControlHeld = input.ControlHeld;
-        foreach (var key in input.Keys) feed.KeyDown(key);
+        // Most frames press nothing; skipping the loop then spares its enumerator.
+        if (input.Keys.Count > 0)
+        {
+            foreach (var key in input.Keys) feed.KeyDown(key);
+        }
     }
 }

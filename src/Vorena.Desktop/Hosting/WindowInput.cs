@@ -22,31 +22,35 @@ public static class WindowInput
         [KeyboardKey.Q] = Key.Q,
     };
 
+    // One set for every frame: the frame source reads the keys before the next poll, and a frame allocates nothing.
+    private static readonly HashSet<Key> pressed = [];
+
+    /// <summary>The input of this frame; its key set is reused by the next read.</summary>
     public static HostInput Read(int width, int height)
     {
         var mouse = Raylib.GetMousePosition();
-        var (keys, controlPressed) = DrainPressedKeys();
+        var controlPressed = DrainPressedKeys();
         return new HostInput(
             new Vector2(mouse.X, ClipSpace.FlipY(mouse.Y, height)),
             Raylib.IsMouseButtonPressed(MouseButton.Left),
             Raylib.IsMouseButtonDown(MouseButton.Left),
             Raylib.IsMouseButtonReleased(MouseButton.Left),
-            keys,
+            pressed,
             controlPressed || Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl),
             width,
             height);
     }
 
     /// <summary>A chord typed quickly (Control down, Q, Control up) can end before the poll, so a Control press in the queue counts as held.</summary>
-    private static (HashSet<Key> Keys, bool ControlPressed) DrainPressedKeys()
+    private static bool DrainPressedKeys()
     {
-        var keys = new HashSet<Key>();
+        pressed.Clear();
         var controlPressed = false;
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (gameKeys.TryGetValue(key, out var gameKey)) keys.Add(gameKey);
+            if (gameKeys.TryGetValue(key, out var gameKey)) pressed.Add(gameKey);
             controlPressed |= key is KeyboardKey.LeftControl or KeyboardKey.RightControl;
         }
-        return (keys, controlPressed);
+        return controlPressed;
     }
 }

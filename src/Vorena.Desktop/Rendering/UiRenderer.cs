@@ -14,10 +14,14 @@ public sealed class UiRenderer(UiFont font)
 {
     private const float PressDepth = 4f;
 
+    private readonly Utf8Texts texts = new();
+
     public void Draw(IReadOnlyList<UiDrawItem> items, int screenHeight)
     {
-        foreach (var item in items)
+        // Indexed, not enumerated: an enumerator taken through the interface would be allocated every frame.
+        for (var index = 0; index < items.Count; index++)
         {
+            var item = items[index];
             var rect = ToRaylib(item.Rect, screenHeight);
             var color = ToColor(item.Color);
             if (item.Kind == UiDrawKind.Text) DrawText(rect, item.Text ?? "", item.FontSize, color, item.Alignment);
@@ -52,15 +56,18 @@ public sealed class UiRenderer(UiFont font)
         UiSprites.Fill(sprite ?? UiSprites.Rounded, faceRect, face.ToRaylib());
     }
 
-    private void DrawText(Rectangle rect, string text, float size, EngineColor color, UiTextAlignment alignment)
+    private unsafe void DrawText(Rectangle rect, string text, float size, EngineColor color, UiTextAlignment alignment)
     {
         if (text.Length == 0 || size <= 0f) return;
         var spacing = UiFont.Spacing(size);
-        var measured = Raylib.MeasureTextEx(font.Font, text, size, spacing);
-        var (across, down) = Placement(alignment);
-        var x = rect.X + (rect.Width - measured.X) * across;
-        var y = rect.Y + (rect.Height - measured.Y) * down;
-        Raylib.DrawTextEx(font.Font, text, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color.ToRaylib());
+        fixed (byte* utf8 = texts.Get(text))
+        {
+            var measured = Raylib.MeasureTextEx(font.Font, (sbyte*)utf8, size, spacing);
+            var (across, down) = Placement(alignment);
+            var x = rect.X + (rect.Width - measured.X) * across;
+            var y = rect.Y + (rect.Height - measured.Y) * down;
+            Raylib.DrawTextEx(font.Font, (sbyte*)utf8, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color.ToRaylib());
+        }
     }
 
     /// <summary>Where the text sits in its rectangle: 0 at the left or top, 1 at the right or bottom.</summary>

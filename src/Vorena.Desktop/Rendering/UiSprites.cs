@@ -27,6 +27,9 @@ public static class UiSprites
     /// </summary>
     public const string Block = "Block";
 
+    /// <summary>A circle's outline a sixth of its radius thick, inside the rectangle's shorter side.</summary>
+    public const string Ring = "Ring";
+
     private const int CornerSegments = 8;
 
     // Raylib measures rounding as the corner's diameter over the shorter side.
@@ -52,6 +55,9 @@ public static class UiSprites
                 break;
             case Block:
                 FillBlock(rect, color);
+                break;
+            case Ring:
+                FillRing(rect, color);
                 break;
             default:
                 Raylib.DrawRectangleRec(rect, color);
@@ -93,6 +99,13 @@ public static class UiSprites
         FillQuad(leftCorner, leftCorner + down, nearCorner + down, nearCorner, Shade(color, 0.86f));
         FillQuad(nearCorner, nearCorner + down, rightCorner + down, rightCorner, Shade(color, 0.72f));
         FillDiamond(x, y, width, topHeight, color);
+    }
+
+    private static void FillRing(Rectangle rect, Color color)
+    {
+        var outer = MathF.Min(rect.Width, rect.Height) / 2f;
+        var center = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+        Raylib.DrawRing(center, outer * 5f / 6f, outer, 0f, 360f, 32, color);
     }
 
     /// <summary>Corners in counter-clockwise order on screen, the winding raylib fills.</summary>

@@ -1,6 +1,4 @@
-using Vorena.Engine;
 using Vorena.Engine.Content;
-using Vorena.Engine.Diagnostics;
 using Vorena.Game.Content.Meshes;
 using Vorena.Game.Shell;
 

@@ -1,9 +1,6 @@
 using System.Numerics;
-using Vorena.Engine;
-using Vorena.Engine.Diagnostics;
 using Vorena.Engine.Navigation;
-using Vorena.Engine.Rendering;
-using Vorena.Engine.Tweens;
+using Vorena.Game.Mechanisms;
 using Vorena.Game.Tilemap;
 
 namespace Vorena.Game.Characters;
@@ -77,6 +74,7 @@ public sealed class AIController : Behaviour
         var height = map.Exists() ? map.GetLocation(target.Position.X, target.Position.Z) : 0f;
         GetParticleOffset(out floorDotOffset, out pointerOffset);
         if (followTarget.Exists()) followTarget.Position = destination;
+        TapActivation.Answer();
         RestartEffects();
         if (floorDotParticle.Exists()) floorDotParticle.Transform.Position = destination + floorDotOffset + new Vector3(0f, height, 0f);
         if (pointerParticle.Exists()) pointerParticle.Transform.Position = destination + pointerOffset;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vorena.Engine.Rendering;
+using Vorena.Game.Content.Meshes;
 
 namespace Vorena.Game.Effects;
 
@@ -15,6 +15,8 @@ public static class CloudLayerLook
     public const float FullOpening = 0.1f;
 
     public const int AreaCount = 3;
+    public const string SheetProperty = "_Sheet";
+    public const float BorderWidth = 8f;
 
     /// <summary>"_Area1" … "_Area3" for the numbers 1 to 3.</summary>
     public static string AreaProperty(int number) => number switch
@@ -29,6 +31,7 @@ public static class CloudLayerLook
     {
         var material = new Material("Cloud", Color.White, transparent: true) { Shader = ShaderName };
         for (var number = 1; number <= AreaCount; number++) material.SetVector(AreaProperty(number), Vector4.Zero);
+        material.SetVector(SheetProperty, new Vector4(CloudLayerMesh.Width * 0.5f, CloudLayerMesh.Depth * 0.5f, BorderWidth, 0f));
         return material;
     }
 

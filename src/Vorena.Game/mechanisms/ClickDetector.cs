@@ -1,4 +1,3 @@
-using Vorena.Engine;
 using Vorena.Game.Characters;
 
 namespace Vorena.Game.Mechanisms;
@@ -22,5 +21,6 @@ public sealed class ClickDetector : Behaviour
         if (!ReferenceEquals(tapped, Object)) return;
         if (Character.instance.Exists() && Character.instance.isHoldingFood) return;
         isActive = true;
+        TapActivation.Answer();
     }
 }

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Vorena.Engine;
-using Vorena.Engine.Diagnostics;
 using Vorena.Game.Characters;
 using Vorena.Game.Tilemap;
 
@@ -33,11 +31,18 @@ public static class TapActivation
     }
 
     /// <summary>Vorena's rig stands within <paramref name="activateDistance"/> of the object, the limit included.</summary>
+    /// <remarks>Mechanisms ask this as a tap reaches them, so a yes counts as the tap being taken up.</remarks>
     public static bool CheckActivateDist(Transform target, float activateDistance)
     {
-        ArgumentNullException.ThrowIfNull(target);
-        var rig = AIController.instance;
-        return rig.Exists() && Vector3.Distance(rig.Transform.Position, target.Position) <= activateDistance;
+        if (!IsInReach(target, activateDistance)) return false;
+        Answer();
+        return true;
+    }
+
+    /// <summary>Tells the tap targeting that the tap it handed out is being acted on.</summary>
+    public static void Answer()
+    {
+        if (RaycastManager.instance.Exists()) RaycastManager.instance.MarkTapAnswered();
     }
 
     /// <summary>
@@ -48,7 +53,16 @@ public static class TapActivation
     {
         ArgumentNullException.ThrowIfNull(owner);
         if (!ReferenceEquals(tapped, owner.Object) && !ReferenceEquals(tapped, mechanismObject)) return false;
-        return CheckActivateDist(owner.Transform, activateDistance) && !(Character.instance.Exists() && Character.instance.isMoving);
+        if (!IsInReach(owner.Transform, activateDistance) || (Character.instance.Exists() && Character.instance.isMoving)) return false;
+        Answer();
+        return true;
+    }
+
+    private static bool IsInReach(Transform target, float activateDistance)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var rig = AIController.instance;
+        return rig.Exists() && Vector3.Distance(rig.Transform.Position, target.Position) <= activateDistance;
     }
 
     /// <summary>Lets taps reach the world, or holds them back while a mechanism moves Vorena.</summary>

@@ -1,8 +1,4 @@
 using System.Numerics;
-using Vorena.Engine;
-using Vorena.Engine.Diagnostics;
-using Vorena.Engine.Rendering;
-using Vorena.Engine.UI;
 using Vorena.Game.Characters;
 
 namespace Vorena.Game.Tilemap;
@@ -37,6 +33,9 @@ public sealed class RaycastManager : Behaviour
     /// <summary>Screen pixels of the staged tap; only x and y are used.</summary>
     public Vector3 fakeRaycastMousePosition;
 
+    /// <summary>The frame in which a tap handler last took a tap up (walked, worked a prop); -1 before any.</summary>
+    public int LastAnsweredFrame { get; private set; } = -1;
+
     private readonly List<Action<SceneObject>> dispatching = [];
     private IGrabState? grabState;
 
@@ -65,6 +64,9 @@ public sealed class RaycastManager : Behaviour
         enableFakeRaycastPosition = true;
         return true;
     }
+
+    /// <summary>Called by a handler that acts on the tap it was handed, so the tap's feedback knows it was not in vain.</summary>
+    public void MarkTapAnswered() => LastAnsweredFrame = World.Time.FrameCount;
 
     /// <summary>The bit mask of the layers that <paramref name="target"/>'s layer collides with.</summary>
     public int GetCollisionMaskOf(SceneObject target)

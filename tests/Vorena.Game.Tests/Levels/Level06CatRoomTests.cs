@@ -56,4 +56,29 @@ public sealed class Level06CatRoomTests
         Assert.Null(level.plate!.foodHolded);
         Assert.False(level.isSuccess);
     }
+
+    [Fact]
+    public void TheFedLeftCatCarriesVorenaOverItsNeckIntoTheNookWhereTheGirlIsCaught()
+    {
+        using var visit = new LevelVisit("Level_06_02");
+        SolveTheTwoCatsRoom(visit);
+        Assert.Empty(visit.Harness.LogErrors);
+    }
+
+    [Fact]
+    public void GoingBackToTheTablesWhileACatEatsPutsTheFoodBackAndTheFloorReturns()
+    {
+        using var visit = new LevelVisit("Level_06_02");
+        var level = OpenTheTwoCatsRoom(visit);
+        FeedTheLeftCat(visit, level);
+        Assert.True(visit.Harness.Until(() => level.isCatReadyForJump, 4f));
+
+        visit.WalkTo(new(-7f, 0f, 0f), 12f);
+        visit.WalkTo(BesideTheTwoCatsMuffin, 12f);
+        Assert.False(level.isCatStretching);
+        Assert.True(level.tileMapsGroup!.ActiveSelf);
+        Assert.True(level.leftTable!.isHoldedMuffin);
+        Assert.Null(level.plate!.foodHolded);
+        Assert.False(visit.Get<Animator>("LeftCat").GetBool(GiantCats.IsEating));
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorena.Engine;
 using Vorena.Game.Characters;
+using Vorena.Game.Hosting;
 using Vorena.Game.Levels;
 using Vorena.Game.Mechanisms;
 using Vorena.Game.Shell;
@@ -53,5 +54,45 @@ internal static class Level06Walkthrough
         Assert.True(level.isPath02);
         Assert.False(level.tileMapsGroupPath!.ActiveSelf);
         visit.Harness.StepSeconds(2f);
+    }
+
+    public static Vector3 LeftOfTheGirlsFourthPoint { get; } = new(1f, 0f, 3f);
+    public static Vector3 BesideTheTwoCatsMuffin { get; } = new(-4f, 0f, 5f);
+    public static Vector3 BehindThePlate { get; } = new(0f, 0f, -1f);
+
+    public static Level_06_Part_02 OpenTheTwoCatsRoom(LevelVisit visit)
+    {
+        var level = visit.Get<Level_06_Part_02>("Level");
+        Assert.True(visit.Harness.UntilVorenaStandsAt(new(2f, 0f, 0f), 0.05f, 3f), "she did not walk into the room");
+        Assert.True(visit.Harness.Until(() => !WaypointMovePath.instance!.activateMoveAction, 3f));
+        Assert.Equal(4, level.littleGirlCurrentPoint);
+        Assert.True(visit.TapsEnabled);
+        return level;
+    }
+
+    /// <summary>The girl sent to her stool by the left cat; the muffin on the plate; the jump over the left cat's neck into the nook beside her.</summary>
+    public static void SolveTheTwoCatsRoom(LevelVisit visit)
+    {
+        var level = OpenTheTwoCatsRoom(visit);
+        visit.WalkTo(LeftOfTheGirlsFourthPoint);
+        Assert.Equal(5, level.littleGirlCurrentPoint);
+        FeedTheLeftCat(visit, level);
+
+        var icon = level.leftJumpUpDetector!;
+        Assert.True(visit.Harness.Until(() => icon.ActiveSelf, 4f), "the jump icon did not show beside the fed cat");
+        visit.TapObject(icon, height: 0.6f);
+        Assert.False(visit.TapsEnabled);
+        Assert.True(visit.Harness.Until(() => visit.VorenaPosition.Y > 1.2f, 3f), "she did not get onto the neck");
+        Assert.True(visit.Harness.Until(() => level.isSuccess, 8f), "the girl was not caught from the nook");
+        Assert.True(visit.Harness.Until(() => LevelChanger.instance!.levelToLoad == Level_06_Part_02.NextScene, 8f), "the room did not lead on");
+    }
+
+    public static void FeedTheLeftCat(LevelVisit visit, Level_06_Part_02 level)
+    {
+        UseFoodContainer(visit, level.leftFoodTable!, BesideTheTwoCatsMuffin);
+        visit.WalkTo(new(-2f, 0f, 1f));
+        UseFoodContainer(visit, level.foodPlate!, BehindThePlate);
+        Assert.True(level.isPath02);
+        Assert.False(level.tileMapsGroup!.ActiveSelf);
     }
 }

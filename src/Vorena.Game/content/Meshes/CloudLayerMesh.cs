@@ -1,19 +1,18 @@
 using System.Numerics;
-using Vorena.Engine.Rendering;
 
 namespace Vorena.Game.Content.Meshes;
 
 /// <summary>
-/// The cloud layer: a wide sheet in its own x/y plane facing -z, so an object turned 90 degrees about x lays it
-/// flat and facing up. It is split into cells with a gentle swell, so the light rolls over it like a cloud sea;
+/// The cloud layer: a wide sheet in its own x/y plane facing +z, so an object turned -90 degrees about x lays it
+/// flat and facing up (its local y then runs along world -z). It is split into cells with a gentle swell, so the light rolls over it like a cloud sea;
 /// the cloud shader draws the clouds and their holes in the same x/y units.
 /// </summary>
 public static class CloudLayerMesh
 {
-    public const float Width = 64f;
-    public const float Depth = 48f;
-    private const int CellsAcross = 32;
-    private const int CellsDown = 24;
+    public const float Width = 140f;
+    public const float Depth = 100f;
+    private const int CellsAcross = 70;
+    private const int CellsDown = 50;
 
     public static MeshData Build()
     {
@@ -28,7 +27,7 @@ public static class CloudLayerMesh
                 var swell = Swell(x, y);
                 var slopeX = (Swell(x + 0.5f, y) - Swell(x - 0.5f, y)) / 1f;
                 var slopeY = (Swell(x, y + 0.5f) - Swell(x, y - 0.5f)) / 1f;
-                var normal = Vector3.Normalize(new Vector3(-slopeX, -slopeY, -1f));
+                var normal = Vector3.Normalize(new Vector3(-slopeX, -slopeY, 1f));
                 builder.AddVertex(new Vector3(x, y, swell), normal, Color.White);
             }
         }
@@ -45,6 +44,6 @@ public static class CloudLayerMesh
         return builder.Build();
     }
 
-    /// <summary>How far the sheet rises towards the viewer (-z) at a point, in units.</summary>
-    private static float Swell(float x, float y) => -0.35f * (MathF.Sin(x * 0.45f) * MathF.Cos(y * 0.38f) + 0.5f * MathF.Sin(x * 0.9f + y * 0.7f));
+    /// <summary>How far the sheet rises towards the viewer (+z) at a point, in units.</summary>
+    private static float Swell(float x, float y) => 0.35f * (MathF.Sin(x * 0.45f) * MathF.Cos(y * 0.38f) + 0.5f * MathF.Sin(x * 0.9f + y * 0.7f));
 }

@@ -1,5 +1,3 @@
-using Vorena.Engine.Rendering;
-
 namespace Vorena.Game.Content.Meshes;
 
 /// <summary>The names scenes use for the procedural kit, and the one place that builds the kit into a library.</summary>
@@ -70,6 +68,7 @@ public static class KitMeshes
     public const string Cloth = "Cloth";
     public const string ClothCord = "ClothCord";
     public const string Bookshelf = "Bookshelf";
+    public const string Pedestal = "Pedestal";
     public const string PianoCatDoll = "PianoCatDoll";
     public const string SaxophoneCatDoll = "SaxophoneCatDoll";
     public const string DanceCatDoll = "DanceCatDoll";
@@ -143,6 +142,7 @@ public static class KitMeshes
         library.Add(Cloth, ClothMesh.Build());
         library.Add(ClothCord, ClothMesh.BuildCord());
         library.Add(Bookshelf, BookshelfMesh.Build());
+        library.Add(Pedestal, PedestalMesh.Build());
         library.Add(PianoCatDoll, CompanionMeshes.BuildCat("PianoCat", CatAccessoryMesh.AddBeret));
         library.Add(SaxophoneCatDoll, CompanionMeshes.BuildCat("SaxophoneCat", CatAccessoryMesh.AddHat));
         library.Add(DanceCatDoll, CompanionMeshes.BuildCat("DanceCat", CatAccessoryMesh.AddDanceOutfit));

@@ -1,5 +1,3 @@
-using Vorena.Engine.Rendering;
-
 namespace Vorena.Game.Content.Meshes;
 
 /// <summary>The soft colours one level's kit is built in.</summary>

@@ -1,5 +1,3 @@
-using Vorena.Engine.Rendering;
-
 namespace Vorena.Game.Content.Meshes;
 
 /// <summary>The colours the switches and detectors share in every level, so a player learns them once.</summary>

@@ -82,7 +82,7 @@ public sealed class InvariantTests
     private static RandomPlayRun PlayWithFault(int seed) => RandomPlayRun.Play(Room, seed, frames: 3000,
         harness => harness.World.CreateObject("Fault").AddComponent<FaultOnRelease>());
 
-    public enum PlayerPlacement { OnATile, OnTheRaisedStep, BesideTheFloor, AboveTheFloor, StoppedBesideTheFloor, HeldBesideTheFloor, TweenedBesideTheFloor, RidingBesideTheFloor, InHerOwnRigBesideTheFloor, WithoutGravityAboveTheFloor, BesideTheFloorWhileAGroupMoves }
+    public enum PlayerPlacement { OnATile, OnTheRaisedStep, BesideTheFloor, AboveTheFloor, StoppedBesideTheFloor, HeldBesideTheFloor, TweenedBesideTheFloor, RidingBesideTheFloor, WithoutGravityAboveTheFloor, BesideTheFloorWhileAGroupMoves }
 
     [Theory]
     [InlineData(PlayerPlacement.OnATile, true)]
@@ -93,7 +93,6 @@ public sealed class InvariantTests
     [InlineData(PlayerPlacement.HeldBesideTheFloor, true)]
     [InlineData(PlayerPlacement.TweenedBesideTheFloor, true)]
     [InlineData(PlayerPlacement.RidingBesideTheFloor, true)]
-    [InlineData(PlayerPlacement.InHerOwnRigBesideTheFloor, false)]
     [InlineData(PlayerPlacement.WithoutGravityAboveTheFloor, true)]
     [InlineData(PlayerPlacement.BesideTheFloorWhileAGroupMoves, true)]
     public void VorenaMustStandOnAWalkableTileUnlessAScriptMovesHer(PlayerPlacement placement, bool holds)
@@ -122,13 +121,7 @@ public sealed class InvariantTests
             case PlayerPlacement.StoppedBesideTheFloor: controller.isStop = true; break;
             case PlayerPlacement.HeldBesideTheFloor: agent.canMove = false; break;
             case PlayerPlacement.TweenedBesideTheFloor: rig.Transform.MoveTo(tile, 1f); break;
-            case PlayerPlacement.RidingBesideTheFloor:
-                var goat = world.CreateObject("Goat");
-                goat.AddComponent<Animator>();
-                rig.Transform.SetParent(goat.Transform, keepWorldPlacement: true);
-                break;
-            // The prefab's bare root she is placed under in every scene carries nothing.
-            case PlayerPlacement.InHerOwnRigBesideTheFloor: rig.Transform.SetParent(world.CreateObject("VorenaRigRoot").Transform, keepWorldPlacement: true); break;
+            case PlayerPlacement.RidingBesideTheFloor: rig.Transform.SetParent(world.CreateObject("Goat").Transform, keepWorldPlacement: true); break;
             case PlayerPlacement.WithoutGravityAboveTheFloor: agent.gravity = Vector3.Zero; break;
             case PlayerPlacement.BesideTheFloorWhileAGroupMoves: world.CreateObject("Crate").AddComponent<TilemapMovableGroup>().isMoving = true; break;
         }

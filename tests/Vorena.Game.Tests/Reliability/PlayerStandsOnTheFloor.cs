@@ -7,10 +7,9 @@ using Vorena.Game.Tilemap;
 namespace Vorena.Game.Tests.Reliability;
 
 /// <summary>
-/// Vorena's rig (tag "Player") stands on a walkable tile of the path graph unless a script moves her: her walking
-/// is stopped, her agent may not move, a tween moves her, she rides on something, or a movable group is in its move
-/// (a push or pull slides her with it onto a tile the graph counts as taken until the move ends). Scenes without her
-/// pass.
+/// Vorena's rig (tag "Player") stands on a walkable tile of the path graph unless a script moves her
+/// (<see cref="ScriptedMove"/>; a push or pull slides her onto a tile the graph counts as taken until the move
+/// ends). Scenes without her pass.
 /// </summary>
 internal sealed class PlayerStandsOnTheFloor : IPlayInvariant
 {
@@ -25,7 +24,7 @@ internal sealed class PlayerStandsOnTheFloor : IPlayInvariant
     public string? Check(World world)
     {
         var rig = world.FindWithTag(PlayerTag);
-        if (rig is null || IsInScriptedMove(world, rig)) return null;
+        if (rig is null || ScriptedMove.Holds(world, rig)) return null;
         var position = rig.Transform.Position;
         var navigation = world.Navigation;
         var node = navigation.NearestNode(position);
@@ -36,22 +35,5 @@ internal sealed class PlayerStandsOnTheFloor : IPlayInvariant
         return horizontal <= HorizontalReach && vertical <= VerticalReach
             ? null
             : $"'{rig.Name}' is at {position}, off the floor: the nearest walkable tile is at {tile}";
-    }
-
-    /// <summary>
-    /// On something that carries her: the rig's own prefab root (a bare container at the top of the scene) does not
-    /// count, anything else she is put under (a cat's neck, a mount) does.
-    /// </summary>
-    private static bool IsCarried(SceneObject rig) =>
-        rig.Transform.Parent is { } parent && (parent.Parent is not null || parent.Object.GetComponent<Behaviour>() is not null);
-
-    public static bool IsInScriptedMove(World world, SceneObject rig)
-    {
-        var groups = new List<TilemapMovableGroup>();
-        if (IsCarried(rig) || world.Tweens.IsTweening(rig.Transform)) return true;
-        if (rig.GetComponent<AIController>() is { isStop: true }) return true;
-        if (rig.GetComponent<PathAgent>() is { } agent && (!agent.canMove || agent.gravity == Vector3.Zero)) return true;
-        world.FindComponents(groups);
-        return groups.Exists(group => group.isMoving);
     }
 }

@@ -1,4 +1,5 @@
 using Vorena.Engine;
+using Vorena.Game.Characters;
 using Vorena.Game.Tilemap;
 
 namespace Vorena.Game.Tests.Reliability;
@@ -25,7 +26,7 @@ internal sealed class VorenaIsNotStranded : IPlayInvariant
         var elapsed = secondsSinceCheck;
         secondsSinceCheck = 0f;
         var rig = world.FindWithTag(PlayerStandsOnTheFloor.PlayerTag);
-        if (rig is null || PlayerStandsOnTheFloor.IsInScriptedMove(world, rig) || CanReachATile(world, rig))
+        if (rig is null || ScriptedMove.Holds(world, rig) || CanReachATile(world, rig))
         {
             strandedSeconds = 0f;
             return null;

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Vorena.Engine;
 using Vorena.Engine.Physics;
 using Vorena.Game.Characters;
+using Vorena.Game.Hosting;
 using Vorena.Game.Tilemap;
 
 namespace Vorena.Bench.Groups;
@@ -30,12 +31,9 @@ public class PushStepBenchmark
     public void Setup()
     {
         world.Layers.Define(8, PuzzleNames.ObstacleLayer);
-        world.Layers.Define(12, "Tile");
+        world.Layers.Define(12, FloorTiles.TileLayer);
         logic = world.CreateObject("Logic").AddComponent<TilemapGameLogic>();
-        for (int x = 0; x < Size; x++)
-        {
-            for (int z = 0; z < Size; z++) AddTile(x, -z);
-        }
+        FloorTiles.PlaceGrid(world, Size, Size);
         crate = AddCrate(new Vector3(Size / 2, 0, -Size / 2));
         var rig = world.CreateObject("Vorena");
         rig.Transform.Position = new Vector3(Size / 2 - 1, 0, -Size / 2);
@@ -56,17 +54,6 @@ public class PushStepBenchmark
         world.Navigation.Scan();
         direction = Direction.GetOpposite(direction);
         return free;
-    }
-
-    private void AddTile(int x, int z)
-    {
-        var tile = world.CreateObject($"Tile_{x}_{z}");
-        tile.Layer = world.Layers.NameToIndex("Tile");
-        tile.Transform.Position = new Vector3(x, 0, z);
-        var box = tile.AddComponent<BoxCollider>();
-        box.size = new Vector3(1f, 0.4f, 1f);
-        box.center = new Vector3(0f, -0.18f, 0f);
-        tile.AddComponent<TilemapTile>();
     }
 
     private TilemapMovableGroup AddCrate(Vector3 position)

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Vorena.Bench.Navigation;
 using Vorena.Engine;
 using Vorena.Engine.Physics;
+using Vorena.Game.Hosting;
 using Vorena.Game.Tilemap;
 
 namespace Vorena.Bench.Tilemap;
@@ -29,12 +30,12 @@ public class TileRefreshBenchmark
     public void Setup()
     {
         world = new World(new ManualClock());
-        world.Layers.Define(ObstacleLayer, "Obstacle");
-        world.Layers.Define(TileLayer, "Tile");
+        world.Layers.Define(ObstacleLayer, FloorTiles.ObstacleLayer);
+        world.Layers.Define(TileLayer, FloorTiles.TileLayer);
         foreach (var sample in BenchFloor.Create())
         {
-            tiles.Add(Tile(sample.Position));
-            if (sample.Blocked) Crate(sample.Position);
+            tiles.Add(FloorTiles.Place(world, sample.Position));
+            if (sample.Blocked) FloorTiles.PlaceCrate(world, sample.Position);
         }
         world.Step(1f / 60f);
         world.Navigation.Scan();
@@ -53,26 +54,5 @@ public class TileRefreshBenchmark
     {
         world.Navigation.Scan();
         return world.Navigation.Version;
-    }
-
-    private TilemapTile Tile(Vector3 position)
-    {
-        var tile = world.CreateObject("Tile");
-        tile.Layer = TileLayer;
-        tile.Transform.Position = position;
-        var slab = tile.AddComponent<BoxCollider>();
-        slab.size = new Vector3(1f, 0.4f, 1f);
-        slab.center = new Vector3(0f, -0.18f, 0f);
-        return tile.AddComponent<TilemapTile>();
-    }
-
-    private void Crate(Vector3 position)
-    {
-        var crate = world.CreateObject("Crate");
-        crate.Layer = ObstacleLayer;
-        crate.Transform.Position = position;
-        var box = crate.AddComponent<BoxCollider>();
-        box.size = new Vector3(0.8f);
-        box.center = new Vector3(0f, 0.4f, 0f);
     }
 }

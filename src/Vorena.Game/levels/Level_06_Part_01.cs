@@ -1,7 +1,4 @@
 using System.Collections;
-using Vorena.Engine;
-using Vorena.Engine.Animation;
-using Vorena.Engine.Sequences;
 using Vorena.Game.Characters;
 using Vorena.Game.Mechanisms;
 using Vorena.Game.Shell;
@@ -40,12 +37,12 @@ public sealed class Level_06_Part_01 : ChaseLevelScript<Area>
     public Transform? followTarget;
     public Transform? vorenaEndpoint;
 
-    public Animator? catAnim;
-    public Animator? plateAnim;
-    public FoodContainer? leftTable;
-    public FoodContainer? rightTable;
-    public FoodContainer? plate;
-    public TitleFrameStartupAnimation? chapterTitle;
+    [From(nameof(cat))] public Animator? catAnim;
+    [From(nameof(foodPlate), LookUpIn.Parent)] public Animator? plateAnim;
+    [From(nameof(leftFoodTable))] public FoodContainer? leftTable;
+    [From(nameof(rightFoodTable))] public FoodContainer? rightTable;
+    [From(nameof(foodPlate))] public FoodContainer? plate;
+    [FromScene] public TitleFrameStartupAnimation? chapterTitle;
 
     public bool isPath01 = true;
     public bool isPath02;
@@ -107,13 +104,7 @@ public sealed class Level_06_Part_01 : ChaseLevelScript<Area>
 
     protected override void OnStart()
     {
-        if (AudioManager.instance.Exists()) AudioManager.instance.PlayAllBGM();
-        catAnim = cat?.GetComponent<Animator>();
-        plateAnim = foodPlate?.Transform.Parent?.Object.GetComponent<Animator>();
-        leftTable = leftFoodTable?.GetComponent<FoodContainer>();
-        rightTable = rightFoodTable?.GetComponent<FoodContainer>();
-        plate = foodPlate?.GetComponent<FoodContainer>();
-        chapterTitle = World.FindComponent<TitleFrameStartupAnimation>();
+        AudioManager.instance?.PlayAllBGM();
         CatFood.PutBack(leftTable, muffin);
         CatFood.PutBack(rightTable, chilli);
         EnterOpeningInterface();
@@ -140,8 +131,7 @@ public sealed class Level_06_Part_01 : ChaseLevelScript<Area>
         WalkLittleGirl(littleGirlWaypoint06);
         yield return Wait.Seconds(0.5f);
 
-        var girl = WaypointMovePath.instance;
-        if (girl.Exists() && littleGirlWaypoint07.Exists()) girl.Transform.Position = littleGirlWaypoint07.Position;
+        if (WaypointMovePath.instance is { } girl && littleGirlWaypoint07.Exists()) girl.Transform.Position = littleGirlWaypoint07.Position;
         WalkLittleGirl(littleGirlWaypoint03);
         StartSequence(CatStartStretch());
         yield return Wait.Seconds(1f);
@@ -186,9 +176,8 @@ public sealed class Level_06_Part_01 : ChaseLevelScript<Area>
 
     private static void PutAwayHeldFood()
     {
-        var figure = Character.instance;
-        if (!figure.Exists() || !figure.isHoldingFood) return;
-        if (figure.itemHolded.Exists()) figure.itemHolded.SetActive(false);
+        if (Character.instance is not { isHoldingFood: true } figure) return;
+        figure.itemHolded.Live()?.SetActive(false);
         figure.IsMagicCasting(false);
     }
 }

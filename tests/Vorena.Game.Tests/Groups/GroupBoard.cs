@@ -3,6 +3,7 @@ using Vorena.Engine;
 using Vorena.Engine.Physics;
 using Vorena.Engine.Rendering;
 using Vorena.Game.Characters;
+using Vorena.Game.Hosting;
 using Vorena.Game.Tilemap;
 
 namespace Vorena.Game.Tests.Groups;
@@ -181,14 +182,5 @@ internal sealed class GroupBoard
         box.size = new Vector3(0.6f, 1f, 0.6f);
     }
 
-    private void AddTile(int x, int z)
-    {
-        var tileObject = World.CreateObject($"Tile_{x}_{z}");
-        tileObject.Layer = World.Layers.NameToIndex("Tile");
-        tileObject.Transform.Position = new Vector3(x, 0f, z);
-        var box = tileObject.AddComponent<BoxCollider>();
-        box.size = new Vector3(1f, 0.2f, 1f);
-        box.center = new Vector3(0f, -0.1f, 0f);
-        tilesByCell[(x, z)] = tileObject.AddComponent<TilemapTile>();
-    }
+    private void AddTile(int x, int z) => tilesByCell[(x, z)] = FloorTiles.Place(World, new Vector3(x, 0f, z), $"Tile_{x}_{z}");
 }

@@ -56,4 +56,39 @@ public sealed class Level06CatRoomTests
         Assert.Null(level.plate!.foodHolded);
         Assert.False(level.isSuccess);
     }
+
+    [Fact]
+    public void TheFedLeftCatCarriesVorenaOverItsNeckIntoTheNookWhereTheGirlIsCaught()
+    {
+        using var visit = new LevelVisit("Level_06_02");
+        SolveTheTwoCatsRoom(visit);
+        Assert.Empty(visit.Harness.LogErrors);
+    }
+
+    [Fact]
+    public void GoingBackToTheTablesWhileACatEatsPutsTheFoodBackAndTheFloorReturns()
+    {
+        using var visit = new LevelVisit("Level_06_02");
+        var level = OpenTheTwoCatsRoom(visit);
+        FeedTheLeftCat(visit, level);
+        Assert.True(visit.Harness.Until(() => level.isCatReadyForJump, 4f));
+
+        visit.WalkTo(new(-7f, 0f, 0f), 12f);
+        visit.WalkTo(BesideTheTwoCatsMuffin, 12f);
+        Assert.False(level.isCatStretching);
+        Assert.True(level.tileMapsGroup!.ActiveSelf);
+        Assert.True(level.leftTable!.isHoldedMuffin);
+        Assert.Null(level.plate!.foodHolded);
+        Assert.False(visit.Get<Animator>("LeftCat").GetBool(GiantCats.IsEating));
+    }
+
+    [Fact]
+    public void TheChilliLeftOnTheNearTableBlowsTheGirlToTheMiddleOfTheMirrorRoomAndLevelSevenOpens()
+    {
+        using var visit = new LevelVisit("Level_06_03");
+        SolveTheMirrorRoom(visit);
+        Assert.True(visit.WaitForScene("MenuScene", 12f), "the mirror room did not lead back to the gallery");
+        Assert.True(Vorena.Game.Shell.GameManager.Instance.unlock07);
+        Assert.Empty(visit.Harness.LogErrors);
+    }
 }

@@ -1,5 +1,3 @@
-using Vorena.Engine.Rendering;
-
 namespace Vorena.Game.Content.Meshes;
 
 /// <summary>The names scenes use for the procedural kit, and the one place that builds the kit into a library.</summary>
@@ -7,6 +5,7 @@ public static class KitMeshes
 {
     public const string FloorTile = "FloorTile";
     public const string Crate = "Crate";
+    public const string MovableCrate = "MovableCrate";
     public const string WallSegment = "WallSegment";
     public const string StairStep = "StairStep";
     public const string ShadowBlob = "ShadowBlob";
@@ -24,6 +23,17 @@ public static class KitMeshes
     public const string WoodBridge = "WoodBridge";
     public const string RootBridge = "RootBridge";
     public const string GlassBridge = "GlassBridge";
+    public const string Firefly = "Firefly";
+    public const string HandlelessTable = "HandlelessTable";
+    public const string HandlelessChair = "HandlelessChair";
+    public const string BigGoat = "BigGoat";
+    public const string FlowerMarker = "FlowerMarker";
+    public const string BookPages = "BookPages";
+    public const string BookCover = "BookCover";
+    public const string SmallBook = "SmallBook";
+    public const string Meadow = "Meadow";
+    public const string PathPiece = "PathPiece";
+    public const string PathSlotMark = "PathSlotMark";
     public const string LightLamp = "LightLamp";
     public const string LightShaft = "LightShaft";
     public const string LightHalo = "LightHalo";
@@ -61,7 +71,6 @@ public static class KitMeshes
     public const string GiantCatHead = "GiantCatHead";
     public const string GiantCatTail = "GiantCatTail";
     public const string KeyProp = "KeyProp";
-    public const string RippleRing = "RippleRing";
     public const string CloudLayer = "CloudLayer";
     public const string BloomBridge = "BloomBridge";
     public const string RippleMirror = "RippleMirror";
@@ -70,6 +79,7 @@ public static class KitMeshes
     public const string Cloth = "Cloth";
     public const string ClothCord = "ClothCord";
     public const string Bookshelf = "Bookshelf";
+    public const string Pedestal = "Pedestal";
     public const string PianoCatDoll = "PianoCatDoll";
     public const string SaxophoneCatDoll = "SaxophoneCatDoll";
     public const string DanceCatDoll = "DanceCatDoll";
@@ -80,6 +90,7 @@ public static class KitMeshes
         ArgumentNullException.ThrowIfNull(library);
         library.Add(FloorTile, FloorTileMesh.Build(palette));
         library.Add(Crate, CrateMesh.Build(palette));
+        library.Add(MovableCrate, CrateMesh.BuildMovable());
         library.Add(WallSegment, WallSegmentMesh.Build(palette));
         library.Add(StairStep, StairStepMesh.Build(palette));
         library.Add(ShadowBlob, ShadowBlobMesh.Build());
@@ -100,6 +111,17 @@ public static class KitMeshes
         library.Add(WoodBridge, BridgeMeshes.BuildWood());
         library.Add(RootBridge, BridgeMeshes.BuildRoot());
         library.Add(GlassBridge, BridgeMeshes.BuildGlass());
+        library.Add(Firefly, FireflyMesh.Build());
+        library.Add(HandlelessTable, FurnitureMeshes.BuildTable());
+        library.Add(HandlelessChair, FurnitureMeshes.BuildChair());
+        library.Add(BigGoat, BigGoatMesh.Build());
+        library.Add(FlowerMarker, FlowerMesh.Build());
+        library.Add(BookPages, BookMeshes.BuildPages(BookMeshes.GroundWidth, BookMeshes.GroundDepth));
+        library.Add(BookCover, BookMeshes.BuildCover(BookMeshes.GroundWidth, BookMeshes.GroundDepth));
+        library.Add(SmallBook, BookMeshes.BuildSmallBook());
+        library.Add(Meadow, MeadowMesh.Build());
+        library.Add(PathPiece, PathPieceMesh.Build());
+        library.Add(PathSlotMark, PathPieceMesh.BuildSlotMark());
         library.Add(LightLamp, LightLampMesh.Build());
         library.Add(LightShaft, LightShaftMesh.BuildShaft());
         library.Add(LightHalo, LightShaftMesh.BuildHalo());
@@ -137,12 +159,12 @@ public static class KitMeshes
         library.Add(GiantCatHead, GiantCatMesh.BuildHead());
         library.Add(GiantCatTail, GiantCatMesh.BuildTail());
         library.Add(KeyProp, KeyPropMesh.Build());
-        library.Add(RippleRing, RippleRingMesh.Build());
         library.Add(PianoKeys, PianoBridgeMesh.BuildCell());
         library.Add(PianoKeysGlow, PianoBridgeMesh.BuildGlow());
         library.Add(Cloth, ClothMesh.Build());
         library.Add(ClothCord, ClothMesh.BuildCord());
         library.Add(Bookshelf, BookshelfMesh.Build());
+        library.Add(Pedestal, PedestalMesh.Build());
         library.Add(PianoCatDoll, CompanionMeshes.BuildCat("PianoCat", CatAccessoryMesh.AddBeret));
         library.Add(SaxophoneCatDoll, CompanionMeshes.BuildCat("SaxophoneCat", CatAccessoryMesh.AddHat));
         library.Add(DanceCatDoll, CompanionMeshes.BuildCat("DanceCat", CatAccessoryMesh.AddDanceOutfit));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorena.Engine;
 using Vorena.Engine.Physics;
+using Vorena.Game.Hosting;
 using Vorena.Game.Tilemap;
 
 namespace Vorena.Game.Tests.Tilemap.Fixtures;
@@ -26,28 +27,11 @@ internal sealed class TileStage
 
     public T Add<T>(string name) where T : Component, new() => World.CreateObject(name).AddComponent<T>();
 
-    public TilemapTile Tile(float x, float z, float y = 0f)
-    {
-        var tile = World.CreateObject(FormattableString.Invariant($"Tile {x} {z}"));
-        tile.Layer = TileLayer;
-        tile.Transform.Position = new Vector3(x, y, z);
-        var slab = tile.AddComponent<BoxCollider>();
-        slab.size = new Vector3(1f, 0.4f, 1f);
-        slab.center = new Vector3(0f, -0.18f, 0f);
-        return tile.AddComponent<TilemapTile>();
-    }
+    public TilemapTile Tile(float x, float z, float y = 0f) => FloorTiles.Place(World, new Vector3(x, y, z));
 
     /// <summary>A box standing on the floor at (x, z), on the given layer.</summary>
-    public BoxCollider Crate(string name, float x, float z, int layer = ObstacleLayer, float bottom = 0f)
-    {
-        var crate = World.CreateObject(name);
-        crate.Layer = layer;
-        crate.Transform.Position = new Vector3(x, bottom, z);
-        var box = crate.AddComponent<BoxCollider>();
-        box.size = new Vector3(0.8f);
-        box.center = new Vector3(0f, 0.4f, 0f);
-        return box;
-    }
+    public BoxCollider Crate(string name, float x, float z, int layer = ObstacleLayer, float bottom = 0f) =>
+        FloorTiles.PlaceCrate(World, new Vector3(x, bottom, z), name, layer);
 
     public void Step(int frames = 1)
     {

@@ -1,0 +1,13 @@
+namespace Vorena.Game.Levels;
+
+/// <summary>A floor volume of the two-cat room: where Vorena comes from towards one of the girl's points.</summary>
+public sealed class Level_06_02_Trigger : ChaseTrigger<Level_06_Part_02, Level_06_02_Trigger.TriggerArea>
+{
+    public enum TriggerArea
+    {
+        Point01 = 0,
+        Point02 = 1,
+        Point03 = 2,
+        Point04 = 3,
+    }
+}

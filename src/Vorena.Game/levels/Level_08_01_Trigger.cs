@@ -1,0 +1,13 @@
+namespace Vorena.Game.Levels;
+
+/// <summary>A floor volume of the room of the four piano bridges: where Vorena comes from towards one of the girl's points.</summary>
+public sealed class Level_08_01_Trigger : ChaseTrigger<Level_08_Part_01, Level_08_01_Trigger.TriggerArea>
+{
+    public enum TriggerArea
+    {
+        Point01 = 0,
+        Point02 = 1,
+        Point03 = 2,
+        Point04 = 3,
+    }
+}

@@ -67,6 +67,7 @@ public static class KitMeshes
     public const string RippleMirror = "RippleMirror";
     public const string PianoKeys = "PianoKeys";
     public const string PianoKeysGlow = "PianoKeysGlow";
+    public const string PianoBridgePosts = "PianoBridgePosts";
     public const string Cloth = "Cloth";
     public const string ClothCord = "ClothCord";
     public const string Bookshelf = "Bookshelf";
@@ -141,6 +142,7 @@ public static class KitMeshes
         library.Add(RippleRing, RippleRingMesh.Build());
         library.Add(PianoKeys, PianoBridgeMesh.BuildCell());
         library.Add(PianoKeysGlow, PianoBridgeMesh.BuildGlow());
+        library.Add(PianoBridgePosts, PianoBridgeMesh.BuildPosts());
         library.Add(Cloth, ClothMesh.Build());
         library.Add(ClothCord, ClothMesh.BuildCord());
         library.Add(Bookshelf, BookshelfMesh.Build());

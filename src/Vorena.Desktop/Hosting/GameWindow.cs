@@ -34,6 +34,7 @@ public sealed class GameWindow(HostOptions options, GameSession session)
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         int exitCode;
         // GL resources must be released while the window still exists.

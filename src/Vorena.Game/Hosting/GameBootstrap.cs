@@ -1,6 +1,4 @@
-using Vorena.Engine;
 using Vorena.Engine.Content;
-using Vorena.Engine.Diagnostics;
 using Vorena.Game.Content.Meshes;
 using Vorena.Game.Shell;
 
@@ -65,6 +63,7 @@ public sealed class GameBootstrap : IDisposable
         World.RunStartupHooks([typeof(GameBootstrap).Assembly]);
         Engine.UI.EventSystem.Install(world);
         SceneFailureScreen.Install(world);
+        Tilemap.FloorUnderVorena.Install(world);
         Content.Prefabs.Spawn(world, Shell.Controls.ShellKeys.PrefabName);
         world.LoadScene(FirstScene);
         return world;

@@ -1,8 +1,4 @@
 using System.Numerics;
-using Vorena.Engine;
-using Vorena.Engine.Diagnostics;
-using Vorena.Engine.Rendering;
-using Vorena.Engine.UI;
 
 namespace Vorena.Game.Hosting;
 

@@ -1,9 +1,5 @@
 using System.Numerics;
-using Vorena.Engine;
-using Vorena.Engine.Diagnostics;
 using Vorena.Engine.Navigation;
-using Vorena.Engine.Rendering;
-using Vorena.Engine.Tweens;
 using Vorena.Game.Mechanisms;
 using Vorena.Game.Tilemap;
 

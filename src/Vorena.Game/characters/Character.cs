@@ -1,6 +1,3 @@
-using Vorena.Engine;
-using Vorena.Engine.Animation;
-
 namespace Vorena.Game.Characters;
 
 /// <summary>

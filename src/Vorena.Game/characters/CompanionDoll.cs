@@ -1,7 +1,3 @@
-using Vorena.Engine;
-using Vorena.Engine.Animation;
-using Vorena.Engine.Sequences;
-using Vorena.Engine.Tweens;
 using Vorena.Game.Mechanisms;
 
 namespace Vorena.Game.Characters;

@@ -1,4 +1,3 @@
-using Vorena.Engine;
 using Vorena.Game.Mechanisms;
 
 namespace Vorena.Game.Characters;

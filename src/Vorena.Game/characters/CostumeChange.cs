@@ -1,6 +1,4 @@
 using System.Collections;
-using Vorena.Engine;
-using Vorena.Engine.Sequences;
 
 namespace Vorena.Game.Characters;
 

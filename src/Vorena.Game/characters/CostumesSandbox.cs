@@ -1,5 +1,3 @@
-using Vorena.Engine;
-using Vorena.Engine.Sequences;
 using Vorena.Game.Mechanisms;
 
 namespace Vorena.Game.Characters;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorena.Engine;
 using Vorena.Engine.Navigation;
 
 namespace Vorena.Game.Characters;

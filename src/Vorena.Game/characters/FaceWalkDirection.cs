@@ -1,4 +1,3 @@
-using Vorena.Engine;
 using Vorena.Engine.Navigation;
 
 namespace Vorena.Game.Characters;

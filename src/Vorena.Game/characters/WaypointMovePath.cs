@@ -1,6 +1,4 @@
 using System.Numerics;
-using Vorena.Engine;
-using Vorena.Engine.Animation;
 
 namespace Vorena.Game.Characters;
 

@@ -1,6 +1,3 @@
-using Vorena.Engine;
-using Vorena.Engine.Rendering;
-
 namespace Vorena.Game.Effects;
 
 /// <summary>Keeps this object's forward axis on the main camera, after everything else has moved this frame.</summary>

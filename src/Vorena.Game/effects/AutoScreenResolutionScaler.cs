@@ -1,6 +1,3 @@
-using Vorena.Engine;
-using Vorena.Engine.UI;
-
 namespace Vorena.Game.Effects;
 
 /// <summary>Scales its canvas to the screen's width once, when it is created; wide screens get a little less.</summary>

@@ -1,6 +1,3 @@
-using Vorena.Engine;
-using Vorena.Engine.Rendering;
-
 namespace Vorena.Game.Effects;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Vorena.Engine;
-using Vorena.Engine.Rendering;
-
 namespace Vorena.Game.Effects;
 
 /// <summary>Makes the camera on this object render a depth image too, for the shaders that read it.</summary>

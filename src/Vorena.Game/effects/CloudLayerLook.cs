@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorena.Engine.Rendering;
 using Vorena.Game.Content.Meshes;
 
 namespace Vorena.Game.Effects;

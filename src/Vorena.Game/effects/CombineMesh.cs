@@ -1,6 +1,4 @@
 using System.Numerics;
-using Vorena.Engine;
-using Vorena.Engine.Rendering;
 
 namespace Vorena.Game.Effects;
 

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Vorena.Engine;
-using Vorena.Engine.Animation;
-using Vorena.Engine.Rendering;
 using Vorena.Game.Characters;
 using Vorena.Game.Mechanisms;
 

@@ -1,6 +1,4 @@
 using System.Collections;
-using Vorena.Engine;
-using Vorena.Engine.Sequences;
 using Vorena.Game.Characters;
 
 namespace Vorena.Game.Levels;

@@ -1,7 +1,4 @@
 using System.Collections;
-using Vorena.Engine;
-using Vorena.Engine.Animation;
-using Vorena.Engine.Sequences;
 
 namespace Vorena.Game.Levels;
 

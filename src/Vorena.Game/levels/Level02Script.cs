@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Vorena.Engine;
-using Vorena.Engine.Sequences;
 using Vorena.Game.Characters;
 using Vorena.Game.Mechanisms;
 using Vorena.Game.Shell;

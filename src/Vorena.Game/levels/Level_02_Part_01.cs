@@ -1,4 +1,3 @@
-using Vorena.Engine;
 using Vorena.Game.Shell.Menu;
 
 namespace Vorena.Game.Levels;

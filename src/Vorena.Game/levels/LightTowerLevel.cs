@@ -1,7 +1,4 @@
 using System.Collections;
-using Vorena.Engine;
-using Vorena.Engine.Rendering;
-using Vorena.Engine.Sequences;
 using Vorena.Game.Mechanisms;
 
 namespace Vorena.Game.Levels;

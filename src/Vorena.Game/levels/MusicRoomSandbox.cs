@@ -1,8 +1,4 @@
 using System.Collections;
-using Vorena.Engine;
-using Vorena.Engine.Animation;
-using Vorena.Engine.Sequences;
-using Vorena.Engine.Tweens;
 using Vorena.Game.Characters;
 using Vorena.Game.Mechanisms;
 

@@ -1,6 +1,3 @@
-using Vorena.Engine;
-using Vorena.Engine.Sequences;
-
 namespace Vorena.Game.Mechanisms;
 
 /// <summary>

@@ -1,9 +1,4 @@
 using System.Collections;
-using Vorena.Engine;
-using Vorena.Engine.Animation;
-using Vorena.Engine.Physics;
-using Vorena.Engine.Rendering;
-using Vorena.Engine.Sequences;
 using Vorena.Game.Characters;
 
 namespace Vorena.Game.Mechanisms;

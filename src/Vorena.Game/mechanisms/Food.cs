@@ -1,5 +1,3 @@
-using Vorena.Engine;
-
 namespace Vorena.Game.Mechanisms;
 
 /// <summary>

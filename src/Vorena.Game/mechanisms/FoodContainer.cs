@@ -1,9 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Vorena.Engine;
-using Vorena.Engine.Diagnostics;
-using Vorena.Engine.Sequences;
-using Vorena.Engine.Tweens;
 using Vorena.Game.Characters;
 
 namespace Vorena.Game.Mechanisms;

@@ -1,5 +1,3 @@
-using Vorena.Engine;
-
 namespace Vorena.Game.Mechanisms;
 
 /// <summary>The level script of the balcony room, as its windows see it.</summary>

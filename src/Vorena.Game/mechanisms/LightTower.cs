@@ -1,7 +1,3 @@
-using Vorena.Engine;
-using Vorena.Engine.Animation;
-using Vorena.Engine.Physics;
-
 namespace Vorena.Game.Mechanisms;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Vorena.Engine;
-using Vorena.Engine.Rendering;
 using Vorena.Game.Characters;
 
 namespace Vorena.Game.Mechanisms;

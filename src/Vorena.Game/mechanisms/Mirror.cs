@@ -1,6 +1,3 @@
-using Vorena.Engine;
-using Vorena.Engine.Physics;
-
 namespace Vorena.Game.Mechanisms;
 
 /// <summary>Shows its sparkle while a light volume touches it; it goes out in the first physics step without light.</summary>

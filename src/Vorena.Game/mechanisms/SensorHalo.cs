@@ -1,5 +1,3 @@
-using Vorena.Engine;
-
 namespace Vorena.Game.Mechanisms;
 
 /// <summary>Shows a halo round a light sensor while light reaches it, so the player sees it lit.</summary>

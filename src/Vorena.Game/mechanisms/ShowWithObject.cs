@@ -1,5 +1,3 @@
-using Vorena.Engine;
-
 namespace Vorena.Game.Mechanisms;
 
 /// <summary>Keeps an object shown exactly while another one is: a window's light volume comes and goes with its light.</summary>

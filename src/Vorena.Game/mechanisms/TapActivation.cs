@@ -1,6 +1,4 @@
 using System.Numerics;
-using Vorena.Engine;
-using Vorena.Engine.Diagnostics;
 using Vorena.Game.Characters;
 using Vorena.Game.Tilemap;
 

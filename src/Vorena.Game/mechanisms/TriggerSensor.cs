@@ -1,6 +1,3 @@
-using Vorena.Engine;
-using Vorena.Engine.Physics;
-
 namespace Vorena.Game.Mechanisms;
 
 /// <summary>

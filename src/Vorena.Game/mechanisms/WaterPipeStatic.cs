@@ -1,9 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Vorena.Engine;
-using Vorena.Engine.Diagnostics;
-using Vorena.Engine.Rendering;
-using Vorena.Engine.Sequences;
 
 namespace Vorena.Game.Mechanisms;
 

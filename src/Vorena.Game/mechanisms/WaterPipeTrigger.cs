@@ -1,6 +1,3 @@
-using Vorena.Engine;
-using Vorena.Engine.Physics;
-
 namespace Vorena.Game.Mechanisms;
 
 /// <summary>One opening of a pipe piece: a trigger volume that notes the opening of another pipe touching it.</summary>

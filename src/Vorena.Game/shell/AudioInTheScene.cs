@@ -1,5 +1,3 @@
-using Vorena.Engine;
-
 namespace Vorena.Game.Shell;
 
 /// <summary>The current scene's own sounds, on the scene object "AudioInTheScene"; the audio service plays them.</summary>

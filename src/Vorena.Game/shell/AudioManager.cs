@@ -1,8 +1,5 @@
 using System.Collections;
-using Vorena.Engine;
-using Vorena.Engine.Audio;
 using Vorena.Engine.Curves;
-using Vorena.Engine.Diagnostics;
 
 namespace Vorena.Game.Shell;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Vorena.Engine;
 using Vorena.Engine.Curves;
-using Vorena.Engine.Physics;
 
 namespace Vorena.Game.Shell;
 

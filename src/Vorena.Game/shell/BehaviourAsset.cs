@@ -1,5 +1,3 @@
-using Vorena.Engine;
-
 namespace Vorena.Game.Shell;
 
 /// <summary>A data asset that takes frame calls from a <see cref="BehaviourProxy"/>; every call is empty by default.</summary>

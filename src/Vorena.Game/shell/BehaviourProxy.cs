@@ -1,5 +1,3 @@
-using Vorena.Engine;
-
 namespace Vorena.Game.Shell;
 
 /// <summary>Forwards its own lifecycle notices to <see cref="Parent"/>; set it while the object is still inactive.</summary>

@@ -1,7 +1,5 @@
 using System.Reflection;
 using System.Text;
-using Vorena.Engine;
-using Vorena.Engine.Diagnostics;
 using static Vorena.Engine.Storage.CloudVariableStore;
 
 namespace Vorena.Game.Shell;

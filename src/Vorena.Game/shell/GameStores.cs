@@ -1,4 +1,3 @@
-using Vorena.Engine.Diagnostics;
 using Vorena.Engine.Storage;
 
 namespace Vorena.Game.Shell;

@@ -1,7 +1,3 @@
-using Vorena.Engine;
-using Vorena.Engine.Animation;
-using Vorena.Engine.UI;
-
 namespace Vorena.Game.Shell;
 
 /// <summary>Lets an animator's "material._Color" tracks tint the full-screen image of the scene changer.</summary>

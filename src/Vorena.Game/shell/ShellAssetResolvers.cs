@@ -1,6 +1,4 @@
-using Vorena.Engine.Animation;
 using Vorena.Engine.Animation.Loading;
-using Vorena.Engine.Audio;
 using Vorena.Engine.Content;
 using Vorena.Game.Content.Audio;
 

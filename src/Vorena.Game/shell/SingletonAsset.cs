@@ -1,6 +1,4 @@
 using System.Runtime.CompilerServices;
-using Vorena.Engine;
-using Vorena.Engine.Diagnostics;
 
 namespace Vorena.Game.Shell;
 

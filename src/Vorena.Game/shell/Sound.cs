@@ -1,5 +1,3 @@
-using Vorena.Engine.Audio;
-
 namespace Vorena.Game.Shell;
 
 /// <summary>A named sound of a list; its source is made when the list is loaded and kept after it is destroyed.</summary>

@@ -1,6 +1,3 @@
-using Vorena.Engine;
-using Vorena.Engine.Animation;
-using Vorena.Engine.UI;
 using Vorena.Game.Characters;
 using Vorena.Game.Mechanisms;
 using Vorena.Game.Tilemap;

@@ -1,8 +1,4 @@
 using System.Numerics;
-using Vorena.Engine;
-using Vorena.Engine.Diagnostics;
-using Vorena.Engine.Rendering;
-using Vorena.Engine.UI;
 using Vorena.Game.Characters;
 
 namespace Vorena.Game.Tilemap;

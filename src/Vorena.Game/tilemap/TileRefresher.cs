@@ -1,6 +1,4 @@
 using System.Numerics;
-using Vorena.Engine;
-using Vorena.Engine.Physics;
 
 namespace Vorena.Game.Tilemap;
 

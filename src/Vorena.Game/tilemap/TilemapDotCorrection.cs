@@ -1,6 +1,3 @@
-using Vorena.Engine;
-using Vorena.Engine.Diagnostics;
-
 namespace Vorena.Game.Tilemap;
 
 /// <summary>Marks its own x and z as a place where the floor marker is raised by <see cref="offsetY"/>.</summary>

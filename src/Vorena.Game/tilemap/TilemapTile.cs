@@ -1,7 +1,4 @@
 using System.Numerics;
-using Vorena.Engine;
-using Vorena.Engine.Diagnostics;
-using Vorena.Engine.Physics;
 
 namespace Vorena.Game.Tilemap;
 
@@ -126,6 +123,10 @@ public sealed class TilemapTile : Behaviour
         if (d.Z < 0f && MathF.Abs(d.X) < AxisTolerance) return Direction.Up;
         return null;
     }
+
+    protected override void OnEnabled() => FloorChanges.Note(World);
+
+    protected override void OnDisabled() => FloorChanges.Note(World);
 
     protected override void OnStart()
     {

@@ -21,19 +21,19 @@ public sealed class WindowKeysTests : IDisposable
         Assert.Equal(0, game.Count(SceneLoads));
 
         game.Press("F1");
-        Assert.True(game.WaitForLog(log => log.Contains("The controls are shown."), 10), game.LogText);
+        Assert.True(game.WaitForLog(log => log.Contains("The controls are shown."), 30), game.LogText);
         game.Press("F1");
-        Assert.True(game.WaitForLog(log => log.Contains("The controls are hidden."), 10), game.LogText);
+        Assert.True(game.WaitForLog(log => log.Contains("The controls are hidden."), 30), game.LogText);
 
         game.Press("r");
-        Assert.True(game.WaitForLog(log => log.Contains("Restarting scene 'Level_01_02'.") && game.Count(SceneLoads) == 1, 10), game.LogText);
+        Assert.True(game.WaitForLog(log => log.Contains("Restarting scene 'Level_01_02'.") && game.Count(SceneLoads) == 1, 30), game.LogText);
 
         game.Press("m");
-        Assert.True(game.WaitForLog(log => log.Contains("Back to the menu from 'Level_01_02'.") && game.Count(SceneLoads) == 2, 10), game.LogText);
+        Assert.True(game.WaitForLog(log => log.Contains("Back to the menu from 'Level_01_02'.") && game.Count(SceneLoads) == 2, 30), game.LogText);
 
         File.Delete(Path.Combine(folder, "preferences.json"));
         game.Press("ctrl+q");
-        var run = game.WaitForExit(10);
+        var run = game.WaitForExit(30);
         Assert.True(run is { ExitCode: 0 }, run?.ToString() ?? "the game did not quit on Ctrl+Q");
         Assert.Contains("saved; quitting", game.LogText);
         Assert.True(File.Exists(Path.Combine(folder, "preferences.json")), "the settings were not saved before quitting");

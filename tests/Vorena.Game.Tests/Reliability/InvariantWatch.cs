@@ -21,7 +21,7 @@ internal sealed class InvariantWatch : IWorldSystem, IDisposable
 
     /// <summary>The invariants every scene is held to, watching <paramref name="world"/> from its next frame.</summary>
     public static InvariantWatch Install(World world) =>
-        Install(world, new NoErrorsLogged(), new PlayerStandsOnTheFloor(), new TapsComeBack(), new GroupsRestOnTiles(),
+        Install(world, new NoErrorsLogged(), new PlayerStandsOnTheFloor(), new FloorKeepsVorena(), new TapsComeBack(), new GroupsRestOnTiles(),
             new SceneChangesBehindAFade(world));
 
     public static InvariantWatch Install(World world, params IPlayInvariant[] invariants)

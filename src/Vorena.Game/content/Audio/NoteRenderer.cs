@@ -1,5 +1,3 @@
-using Vorena.Engine.Audio;
-
 namespace Vorena.Game.Content.Audio;
 
 /// <summary>Plays one instrument note into a buffer: oscillators, pitch sweep and vibrato, envelope, filter, pan.</summary>

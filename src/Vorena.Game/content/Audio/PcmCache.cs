@@ -1,7 +1,5 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
-using Vorena.Engine.Audio;
-using Vorena.Engine.Diagnostics;
 
 namespace Vorena.Game.Content.Audio;
 

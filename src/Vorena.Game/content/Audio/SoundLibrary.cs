@@ -2,8 +2,6 @@ using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
-using Vorena.Engine.Audio;
-using Vorena.Engine.Diagnostics;
 using Vorena.Engine.Storage;
 
 namespace Vorena.Game.Content.Audio;

@@ -1,5 +1,3 @@
-using Vorena.Engine.Audio;
-
 namespace Vorena.Game.Content.Audio;
 
 /// <summary>Everything needed to synthesise one named sound.</summary>

@@ -1,5 +1,3 @@
-using Vorena.Engine.Audio;
-
 namespace Vorena.Game.Content.Audio;
 
 /// <summary>Renders a recipe to a stereo clip. The same recipe always renders to the same samples.</summary>

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Vorena.Engine;
-using Vorena.Engine.Rendering;
 using Vorena.Game.Content.Meshes;
 
 namespace Vorena.Game.Content.Figures;

@@ -1,4 +1,3 @@
-using Vorena.Engine.Rendering;
 using Vorena.Game.Content.Meshes;
 
 namespace Vorena.Game.Content.Figures;

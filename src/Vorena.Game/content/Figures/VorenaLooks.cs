@@ -1,4 +1,3 @@
-using Vorena.Engine.Rendering;
 using Vorena.Game.Characters;
 using Vorena.Game.Content.Meshes;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorena.Engine.Rendering;
 
 namespace Vorena.Game.Content.Meshes;
 

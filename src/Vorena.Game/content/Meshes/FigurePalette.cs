@@ -1,5 +1,3 @@
-using Vorena.Engine.Rendering;
-
 namespace Vorena.Game.Content.Meshes;
 
 /// <summary>Colours of a stand-in character: skin, hair, outfit, its trim and the shoes.</summary>

@@ -1,6 +1,4 @@
-using Vorena.Engine;
 using Vorena.Engine.Content;
-using Vorena.Engine.Rendering;
 using Vorena.Game.Effects;
 
 namespace Vorena.Game.Content.Meshes;

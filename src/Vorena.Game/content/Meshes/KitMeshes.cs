@@ -1,5 +1,3 @@
-using Vorena.Engine.Rendering;
-
 namespace Vorena.Game.Content.Meshes;
 
 /// <summary>The names scenes use for the procedural kit, and the one place that builds the kit into a library.</summary>
@@ -7,6 +5,7 @@ public static class KitMeshes
 {
     public const string FloorTile = "FloorTile";
     public const string Crate = "Crate";
+    public const string MovableCrate = "MovableCrate";
     public const string WallSegment = "WallSegment";
     public const string StairStep = "StairStep";
     public const string ShadowBlob = "ShadowBlob";
@@ -61,7 +60,6 @@ public static class KitMeshes
     public const string GiantCatHead = "GiantCatHead";
     public const string GiantCatTail = "GiantCatTail";
     public const string KeyProp = "KeyProp";
-    public const string RippleRing = "RippleRing";
     public const string CloudLayer = "CloudLayer";
     public const string BloomBridge = "BloomBridge";
     public const string RippleMirror = "RippleMirror";
@@ -82,6 +80,7 @@ public static class KitMeshes
         ArgumentNullException.ThrowIfNull(library);
         library.Add(FloorTile, FloorTileMesh.Build(palette));
         library.Add(Crate, CrateMesh.Build(palette));
+        library.Add(MovableCrate, CrateMesh.BuildMovable());
         library.Add(WallSegment, WallSegmentMesh.Build(palette));
         library.Add(StairStep, StairStepMesh.Build(palette));
         library.Add(ShadowBlob, ShadowBlobMesh.Build());
@@ -139,7 +138,6 @@ public static class KitMeshes
         library.Add(GiantCatHead, GiantCatMesh.BuildHead());
         library.Add(GiantCatTail, GiantCatMesh.BuildTail());
         library.Add(KeyProp, KeyPropMesh.Build());
-        library.Add(RippleRing, RippleRingMesh.Build());
         library.Add(PianoKeys, PianoBridgeMesh.BuildCell());
         library.Add(PianoKeysGlow, PianoBridgeMesh.BuildGlow());
         library.Add(PianoBridgePosts, PianoBridgeMesh.BuildPosts());

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorena.Engine.Rendering;
 using Vorena.Game.Mechanisms;
 
 namespace Vorena.Game.Content.Meshes;

@@ -1,4 +1,3 @@
-using Vorena.Engine;
 using Vorena.Game.Characters;
 using Vorena.Game.Mechanisms;
 

@@ -1,8 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Vorena.Engine;
-using Vorena.Engine.Animation;
-using Vorena.Engine.Sequences;
 using Vorena.Game.Characters;
 
 namespace Vorena.Game.Levels.Interludes;

@@ -1,7 +1,3 @@
-using Vorena.Engine;
-using Vorena.Engine.Diagnostics;
-using Vorena.Engine.UI;
-
 namespace Vorena.Game.Shell.Controls;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Vorena.Engine;
-using Vorena.Engine.UI;
-
 namespace Vorena.Game.Shell.Controls;
 
 /// <summary>The pause panel's buttons for the desktop's ways out: the same commands as the keys.</summary>

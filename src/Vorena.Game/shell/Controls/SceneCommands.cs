@@ -1,6 +1,3 @@
-using Vorena.Engine;
-using Vorena.Engine.Diagnostics;
-
 namespace Vorena.Game.Shell.Controls;
 
 /// <summary>

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Vorena.Engine;
-using Vorena.Engine.UI;
 using Vorena.Game.Characters;
 using Vorena.Game.Tilemap;
 

@@ -1,7 +1,4 @@
 using System.Globalization;
-using Vorena.Engine;
-using Vorena.Engine.Diagnostics;
-using Vorena.Engine.UI;
 
 namespace Vorena.Game.Shell.Menu;
 

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Vorena.Engine;
-using Vorena.Engine.Rendering;
 using Vorena.Game.Shell.Menu.Art;
 
 namespace Vorena.Game.Shell.Menu;

@@ -1,5 +1,3 @@
-using Vorena.Engine;
-
 namespace Vorena.Game.Shell.Menu;
 
 /// <summary>Marks the menu's interface canvas; the camera and the pictures do the work.</summary>

@@ -1,8 +1,4 @@
 using System.Collections;
-using Vorena.Engine;
-using Vorena.Engine.Diagnostics;
-using Vorena.Engine.Rendering;
-using Vorena.Engine.Sequences;
 
 namespace Vorena.Game.Shell.Menu;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vorena.Engine;
 
 namespace Vorena.Game.Tilemap;
 

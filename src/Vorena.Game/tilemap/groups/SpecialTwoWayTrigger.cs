@@ -1,8 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Vorena.Engine;
-using Vorena.Engine.Physics;
-using Vorena.Engine.Sequences;
 
 namespace Vorena.Game.Tilemap;
 

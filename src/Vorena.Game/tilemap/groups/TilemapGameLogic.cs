@@ -1,9 +1,4 @@
 using System.Collections;
-using Vorena.Engine;
-using Vorena.Engine.Diagnostics;
-using Vorena.Engine.Rendering;
-using Vorena.Engine.Sequences;
-using Vorena.Engine.UI;
 using Vorena.Game.Characters;
 using Vorena.Game.Shell;
 

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Vorena.Engine;
-using Vorena.Engine.Diagnostics;
-using Vorena.Engine.Physics;
 using Vorena.Game.Characters;
 
 namespace Vorena.Game.Tilemap;

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Vorena.Engine;
-using Vorena.Engine.Physics;
-using Vorena.Engine.Rendering;
 using Vorena.Game.Characters;
 
 namespace Vorena.Game.Tilemap;

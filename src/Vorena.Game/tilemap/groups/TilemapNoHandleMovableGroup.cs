@@ -1,9 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Vorena.Engine;
-using Vorena.Engine.Diagnostics;
-using Vorena.Engine.Physics;
-using Vorena.Engine.Sequences;
 using Vorena.Game.Characters;
 
 namespace Vorena.Game.Tilemap;

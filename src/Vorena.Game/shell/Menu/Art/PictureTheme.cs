@@ -1,5 +1,3 @@
-using Vorena.Engine.Rendering;
-
 namespace Vorena.Game.Shell.Menu.Art;
 
 /// <summary>The colours of one level's picture: its sky, its ground and the wood or gilt of its frame.</summary>

@@ -1,6 +1,6 @@
 using Vorena.Engine.Rendering;
 
-namespace Vorena.Desktop.Tests.Engine;
+namespace Vorena.Engine.Tests.Rendering;
 
 public sealed class ColorTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vorena.Engine.Rendering;
 
-namespace Vorena.Desktop.Tests.Engine;
+namespace Vorena.Engine.Tests.Rendering;
 
 public sealed class MeshDataTests
 {

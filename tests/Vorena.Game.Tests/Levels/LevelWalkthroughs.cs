@@ -15,6 +15,10 @@ internal static class LevelWalkthroughs
         ["Level_02_02"] = Level02Walkthrough.SolveTheTurnedMirror,
         ["Level_02_03"] = Level02Walkthrough.SolveTheThreeSensors,
         ["Level_02_04"] = Level02Walkthrough.SolveTheThreeBridges,
+        ["Level_04_01"] = Level04Walkthrough.PlayTheOneButtonChase,
+        ["Level_04_03"] = Level04Walkthrough.PlayTheTwoButtonChase,
+        ["Level_04_cutScene"] = Level04Walkthrough.WatchTheCutScene,
+        ["Level_04_04"] = Level04Walkthrough.RideTheGoat,
         ["Level_06_01"] = Level06Walkthrough.SolveTheCatRoom,
     };
 

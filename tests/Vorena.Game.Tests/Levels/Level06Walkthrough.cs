@@ -59,7 +59,7 @@ internal static class Level06Walkthrough
 
     public static Vector3 LeftOfTheGirlsFourthPoint { get; } = new(1f, 0f, 3f);
     public static Vector3 BesideTheTwoCatsMuffin { get; } = new(-4f, 0f, 5f);
-    public static Vector3 BehindThePlate { get; } = new(0f, 0f, -1f);
+    public static Vector3 BeforeTheTwoCatsPlate { get; } = new(0f, 0f, 1f);
 
     public static Level_06_Part_02 OpenTheTwoCatsRoom(LevelVisit visit)
     {
@@ -92,7 +92,7 @@ internal static class Level06Walkthrough
     {
         UseFoodContainer(visit, level.leftFoodTable!, BesideTheTwoCatsMuffin);
         visit.WalkTo(new(-2f, 0f, 1f));
-        UseFoodContainer(visit, level.foodPlate!, BehindThePlate);
+        UseFoodContainer(visit, level.foodPlate!, BeforeTheTwoCatsPlate);
         Assert.True(level.isPath02);
         Assert.False(level.tileMapsGroup!.ActiveSelf);
     }

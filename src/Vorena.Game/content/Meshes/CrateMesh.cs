@@ -2,16 +2,41 @@ using System.Numerics;
 
 namespace Vorena.Game.Content.Meshes;
 
-/// <summary>A wooden crate standing on y = 0: a soft core wrapped in darker edge beams and a middle band.</summary>
+/// <summary>
+/// A wooden crate standing on y = 0: a soft core wrapped in darker edge beams and a middle band. The movable kind is
+/// painted a teal no fixed prop wears and has a rope handle on each side, so a player sees what can be pushed.
+/// </summary>
 public static class CrateMesh
 {
-    public static MeshData Build(LevelPalette palette, float size = 0.82f)
+    public static MeshData Build(LevelPalette palette, float size = 0.82f) => Build("Crate", palette.Crate, palette.CrateTrim, size);
+
+    public static MeshData BuildMovable(float size = 0.82f)
     {
-        var builder = new MeshBuilder("Crate");
+        var builder = Builder("MovableCrate", MechanismColors.Movable, MechanismColors.MovableTrim, size);
+        var rope = MechanismColors.MovableHandle;
+        foreach (var (normal, along) in (ReadOnlySpan<(Vector3, Vector3)>)[(Vector3.UnitX, Vector3.UnitZ), (-Vector3.UnitX, Vector3.UnitZ), (Vector3.UnitZ, Vector3.UnitX), (-Vector3.UnitZ, Vector3.UnitX)])
+        {
+            // A bar standing off the face on two short posts.
+            var bar = new Vector3(0f, size * 0.64f, 0f) + normal * (size * 0.5f + 0.05f);
+            builder.AddBevelledBox(bar, Extent(along * 0.36f + normal * 0.04f), 0.015f, rope, rope);
+            foreach (var end in (ReadOnlySpan<float>)[-1f, 1f])
+                builder.AddBevelledBox(bar + along * (end * 0.15f) - normal * 0.03f, Extent(along * 0.045f + normal * 0.07f), 0.012f, rope, rope);
+        }
+        return builder.Build();
+    }
+
+    /// <summary>A box's size from axis-aligned parts that may point either way, with the handles' thickness in y.</summary>
+    private static Vector3 Extent(Vector3 parts) => Vector3.Abs(parts) + new Vector3(0f, 0.045f, 0f);
+
+    private static MeshData Build(string name, Color body, Color trim, float size) => Builder(name, body, trim, size).Build();
+
+    private static MeshBuilder Builder(string name, Color body, Color trim, float size)
+    {
+        var builder = new MeshBuilder(name);
         var half = size * 0.5f;
         var beam = size * 0.14f;
         var center = new Vector3(0f, half, 0f);
-        builder.AddBevelledBox(center, new Vector3(size - beam * 0.6f), beam * 0.3f, Color.Lerp(palette.Crate, Color.White, 0.12f), palette.Crate);
+        builder.AddBevelledBox(center, new Vector3(size - beam * 0.6f), beam * 0.3f, Color.Lerp(body, Color.White, 0.12f), body);
         var inner = half - beam * 0.5f;
         for (var axis = 0; axis < 3; axis++)
         {
@@ -24,11 +49,11 @@ public static class CrateMesh
                     offset[(axis + 2) % 3] = b * inner;
                     var extent = new Vector3(beam);
                     extent[axis] = size;
-                    builder.AddBevelledBox(center + offset, extent, beam * 0.3f, palette.CrateTrim, palette.CrateTrim);
+                    builder.AddBevelledBox(center + offset, extent, beam * 0.3f, trim, trim);
                 }
             }
         }
-        builder.AddBevelledBox(center, new Vector3(size - beam * 0.2f, beam * 0.7f, size - beam * 0.2f), beam * 0.2f, palette.CrateTrim, palette.CrateTrim);
-        return builder.Build();
+        builder.AddBevelledBox(center, new Vector3(size - beam * 0.2f, beam * 0.7f, size - beam * 0.2f), beam * 0.2f, trim, trim);
+        return builder;
     }
 }

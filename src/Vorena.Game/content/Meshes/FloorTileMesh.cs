@@ -17,7 +17,7 @@ public static class FloorTileMesh
         var width = CellSize - Gap;
         const float plate = 0.08f;
         builder.AddBevelledBox(new Vector3(0f, -plate - (depth - plate) * 0.5f, 0f), new Vector3(width - 0.06f, depth - plate, width - 0.06f), 0.05f, palette.TileSide, palette.TileSide);
-        builder.AddBevelledBox(new Vector3(0f, -plate * 0.5f, 0f), new Vector3(width, plate, width), 0.035f, palette.TileTop, Color.Lerp(palette.TileTop, palette.TileSide, 0.35f));
+        builder.AddBevelledBox(new Vector3(0f, -plate * 0.5f, 0f), new Vector3(width, plate, width), 0.04f, palette.TileTop, Color.Lerp(palette.TileTop, palette.TileSide, 0.75f));
         return builder.Build();
     }
 }

@@ -5,6 +5,7 @@ public static class KitMeshes
 {
     public const string FloorTile = "FloorTile";
     public const string Crate = "Crate";
+    public const string MovableCrate = "MovableCrate";
     public const string WallSegment = "WallSegment";
     public const string StairStep = "StairStep";
     public const string ShadowBlob = "ShadowBlob";
@@ -22,6 +23,17 @@ public static class KitMeshes
     public const string WoodBridge = "WoodBridge";
     public const string RootBridge = "RootBridge";
     public const string GlassBridge = "GlassBridge";
+    public const string Firefly = "Firefly";
+    public const string HandlelessTable = "HandlelessTable";
+    public const string HandlelessChair = "HandlelessChair";
+    public const string BigGoat = "BigGoat";
+    public const string FlowerMarker = "FlowerMarker";
+    public const string BookPages = "BookPages";
+    public const string BookCover = "BookCover";
+    public const string SmallBook = "SmallBook";
+    public const string Meadow = "Meadow";
+    public const string PathPiece = "PathPiece";
+    public const string PathSlotMark = "PathSlotMark";
     public const string LightLamp = "LightLamp";
     public const string LightShaft = "LightShaft";
     public const string LightHalo = "LightHalo";
@@ -64,6 +76,7 @@ public static class KitMeshes
     public const string RippleMirror = "RippleMirror";
     public const string PianoKeys = "PianoKeys";
     public const string PianoKeysGlow = "PianoKeysGlow";
+    public const string PianoBridgePosts = "PianoBridgePosts";
     public const string Cloth = "Cloth";
     public const string ClothCord = "ClothCord";
     public const string Bookshelf = "Bookshelf";
@@ -78,6 +91,7 @@ public static class KitMeshes
         ArgumentNullException.ThrowIfNull(library);
         library.Add(FloorTile, FloorTileMesh.Build(palette));
         library.Add(Crate, CrateMesh.Build(palette));
+        library.Add(MovableCrate, CrateMesh.BuildMovable());
         library.Add(WallSegment, WallSegmentMesh.Build(palette));
         library.Add(StairStep, StairStepMesh.Build(palette));
         library.Add(ShadowBlob, ShadowBlobMesh.Build());
@@ -98,6 +112,17 @@ public static class KitMeshes
         library.Add(WoodBridge, BridgeMeshes.BuildWood());
         library.Add(RootBridge, BridgeMeshes.BuildRoot());
         library.Add(GlassBridge, BridgeMeshes.BuildGlass());
+        library.Add(Firefly, FireflyMesh.Build());
+        library.Add(HandlelessTable, FurnitureMeshes.BuildTable());
+        library.Add(HandlelessChair, FurnitureMeshes.BuildChair());
+        library.Add(BigGoat, BigGoatMesh.Build());
+        library.Add(FlowerMarker, FlowerMesh.Build());
+        library.Add(BookPages, BookMeshes.BuildPages(BookMeshes.GroundWidth, BookMeshes.GroundDepth));
+        library.Add(BookCover, BookMeshes.BuildCover(BookMeshes.GroundWidth, BookMeshes.GroundDepth));
+        library.Add(SmallBook, BookMeshes.BuildSmallBook());
+        library.Add(Meadow, MeadowMesh.Build());
+        library.Add(PathPiece, PathPieceMesh.Build());
+        library.Add(PathSlotMark, PathPieceMesh.BuildSlotMark());
         library.Add(LightLamp, LightLampMesh.Build());
         library.Add(LightShaft, LightShaftMesh.BuildShaft());
         library.Add(LightHalo, LightShaftMesh.BuildHalo());
@@ -137,6 +162,7 @@ public static class KitMeshes
         library.Add(KeyProp, KeyPropMesh.Build());
         library.Add(PianoKeys, PianoBridgeMesh.BuildCell());
         library.Add(PianoKeysGlow, PianoBridgeMesh.BuildGlow());
+        library.Add(PianoBridgePosts, PianoBridgeMesh.BuildPosts());
         library.Add(Cloth, ClothMesh.Build());
         library.Add(ClothCord, ClothMesh.BuildCord());
         library.Add(Bookshelf, BookshelfMesh.Build());

@@ -6,7 +6,7 @@ public sealed record LevelPalette(
     Color Marker, Color Dot, Color Pointer, Color Sky)
 {
     public static LevelPalette Peach { get; } = new(
-        TileTop: Color.FromHex("#F4DCCB"), TileSide: Color.FromHex("#D9A9A0"),
+        TileTop: Color.FromHex("#EBCDBA"), TileSide: Color.FromHex("#D09C94"),
         Crate: Color.FromHex("#F2C48D"), CrateTrim: Color.FromHex("#C98B63"),
         Wall: Color.FromHex("#E8D3E6"), WallTrim: Color.FromHex("#B79BC4"),
         Marker: Color.FromHex("#FFF6C9"), Dot: Color.FromHex("#FFFFFF"), Pointer: Color.FromHex("#FFD36E"),

@@ -17,4 +17,9 @@ public static class MechanismColors
     public static Color WoodShade { get; } = Color.FromHex("#A8785C");
     public static Color Curtain { get; } = Color.FromHex("#C9A6E0");
     public static Color CurtainFold { get; } = Color.FromHex("#A584C4");
+
+    /// <summary>What can be pushed and pulled wears this teal and nothing else does.</summary>
+    public static Color Movable { get; } = Color.FromHex("#8ED1C6");
+    public static Color MovableTrim { get; } = Color.FromHex("#4E9A94");
+    public static Color MovableHandle { get; } = Color.FromHex("#FFF4DC");
 }

@@ -17,6 +17,7 @@ public sealed class TitleFrameStartupAnimation : Behaviour
     private const float TitleViewMoveSpeed = 2f;
     private const float PlayMoveSpeed = 3.8f;
     private const float FinalScaleFactor = 4.8f;
+    private const float FadeSpeed = 4f;
     private const float FinalSize = 6f;
     private const float AutoZoomDelaySeconds = 3f;
     private const float LargeStep = 0.05f;
@@ -52,16 +53,26 @@ public sealed class TitleFrameStartupAnimation : Behaviour
         }
         if (followCamera.Exists()) followCamera.shouldFollowTarget = true;
         var step = initialFollowCameraSize > 10f ? LargeStep : SmallStep;
+        var startScale = ScaleFactor;
         while (ScaleFactor < FinalScaleFactor || Size > FinalSize)
         {
             ScaleFactor = MathF.Min(ScaleFactor + step, FinalScaleFactor);
             Size = MathF.Max(Size - step, FinalSize);
+            FadeAsItGrows(startScale);
             yield return Wait.Seconds(StepSeconds);
         }
         ScaleFactor = FinalScaleFactor;
         Size = FinalSize;
         if (followCamera.Exists()) followCamera.moveSpeed = PlayMoveSpeed;
         World.Destroy(Object);
+    }
+
+    // The title grows past the screen's edges; it is gone before its letters get that large.
+    private void FadeAsItGrows(float startScale)
+    {
+        if (GetComponent<UiGroup>() is not { } group || FinalScaleFactor <= startScale) return;
+        var grown = (ScaleFactor - startScale) / (FinalScaleFactor - startScale);
+        group.alpha = Math.Clamp(1f - grown * FadeSpeed, 0f, 1f);
     }
 
     protected override void OnStart()

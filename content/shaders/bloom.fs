@@ -13,6 +13,8 @@ uniform sampler2D texture0;
 uniform vec2 texelSize;
 #if PASS == 0 || PASS == 3
 uniform vec4 filterCurve;   // threshold, threshold - knee, 2 * knee, 0.25 / knee
+uniform vec3 backdropTop;
+uniform vec3 backdropBottom;
 #endif
 #if PASS == 3
 uniform sampler2D bloomTexture;
@@ -24,14 +26,21 @@ uniform float vignette;
 out vec4 finalColor;
 
 // Four bilinear taps, each the mean of a 2x2 block, at the given distance in texels.
-vec3 boxSample(vec2 uv, float distance)
+vec4 boxSample(vec2 uv, float distance)
 {
     vec4 offset = texelSize.xyxy * vec4(-distance, -distance, distance, distance);
-    return 0.25 * (texture(texture0, uv + offset.xy).rgb + texture(texture0, uv + offset.zy).rgb
-                 + texture(texture0, uv + offset.xw).rgb + texture(texture0, uv + offset.zw).rgb);
+    return 0.25 * (texture(texture0, uv + offset.xy) + texture(texture0, uv + offset.zy)
+                 + texture(texture0, uv + offset.xw) + texture(texture0, uv + offset.zw));
 }
 
 #if PASS == 0 || PASS == 3
+// The scene image holds premultiplied colour over a transparent clear; where it is not covered the backdrop shows:
+// the clear colour fading lighter towards the bottom. v is the image's own coordinate, 1 at the top of the screen.
+vec3 overBackdrop(vec4 scene, float v)
+{
+    return scene.rgb + mix(backdropBottom, backdropTop, v) * (1.0 - scene.a);
+}
+
 vec3 brightPart(vec3 color)
 {
     float brightness = max(color.r, max(color.g, color.b));
@@ -45,15 +54,15 @@ vec3 brightPart(vec3 color)
 void main()
 {
 #if PASS == 0
-    finalColor = vec4(brightPart(boxSample(fragTexCoord, 1.0)), 1.0);
+    finalColor = vec4(brightPart(overBackdrop(boxSample(fragTexCoord, 1.0), fragTexCoord.y)), 1.0);
 #elif PASS == 1
-    finalColor = vec4(boxSample(fragTexCoord, 1.0), 1.0);
+    finalColor = vec4(boxSample(fragTexCoord, 1.0).rgb, 1.0);
 #elif PASS == 2
     // Half a texel apart the four taps weigh the 3x3 neighbourhood 1-2-1, a tent, at the cost of a box.
-    finalColor = vec4(boxSample(fragTexCoord, 0.5), 1.0);
+    finalColor = vec4(boxSample(fragTexCoord, 0.5).rgb, 1.0);
 #else
     // The scene image has the target's size, so each pixel reads its own texel without filtering.
-    vec3 scene = texelFetch(texture0, ivec2(gl_FragCoord.xy), 0).rgb;
+    vec3 scene = overBackdrop(texelFetch(texture0, ivec2(gl_FragCoord.xy), 0), gl_FragCoord.y / float(textureSize(texture0, 0).y));
     vec3 glow = texture(bloomTexture, fragTexCoord).rgb + sceneBrightPart * brightPart(scene);
     vec3 color = scene + glow * intensity;
     vec2 centred = fragTexCoord - 0.5;

@@ -19,3 +19,5 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Vorena.Game.Tilemap.MovableObjectIndicator.instance")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Vorena.Game.Tilemap.TilemapDragDetector.instance")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Vorena.Game.Tilemap.TilemapGameLogic.instance")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Vorena.Game.Levels.Level_11.instance")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Vorena.Game.Levels.Level_11_LevelHolder.instance")]

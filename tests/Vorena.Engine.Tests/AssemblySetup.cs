@@ -1,3 +1,3 @@
-// Shared services are held per world, but the log's sinks and the fixtures' notice log are one per process, and
-// many tests read them: worlds must not run side by side yet.
+// Shared services are held per world, but the log's sinks, the fixtures' notice log and the engine's scratch lists
+// and type caches are one per process and not guarded: worlds must not run side by side yet.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

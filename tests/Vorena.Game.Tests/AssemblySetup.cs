@@ -1,3 +1,3 @@
-// Shared services are held per world, but the log's sinks and the game's save stores are still one per process,
-// and a harness reads both: worlds must not run side by side yet.
+// Shared services are held per world, but the log's sinks, the game's save stores and the engine's scratch lists
+// and type caches are still one per process and not guarded: worlds must not run side by side yet.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -69,11 +69,12 @@ public sealed class BloomChain : IDisposable
     }
 
     /// <summary>Runs the chain on the scene image and returns its largest image, to be scaled up while applying.</summary>
-    public BloomGlow? Run(Texture2D scene, BloomParameters settings)
+    public BloomGlow? Run(Texture2D scene, BloomParameters settings, Backdrop backdrop)
     {
         Ensure(scene.Width, scene.Height, settings.Iterations);
         if (levels.Count == 0) return null;
         bright.Set("filterCurve", FilterCurve(settings));
+        backdrop.SetOn(bright);
         PostPass.Blit(scene, levels[0], bright, additive: false);
         for (var level = 1; level < levels.Count; level++)
             PostPass.Blit(levels[level - 1].Texture, levels[level], down, additive: false);

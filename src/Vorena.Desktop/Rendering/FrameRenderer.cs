@@ -16,7 +16,6 @@ public sealed class FrameRenderer : IDisposable
     private readonly RenderTargets targets = new();
     private readonly SceneRenderer scene;
     private readonly ShaderProgram apply;
-    private readonly ShaderProgram backdrop;
     private readonly BloomChain bloom;
     private readonly UiFont font;
     private readonly UiRenderer uiRenderer;
@@ -28,7 +27,6 @@ public sealed class FrameRenderer : IDisposable
         scene = new SceneRenderer(shaders);
         bloom = new BloomChain(shaders);
         apply = BloomChain.LoadPass(shaders, BloomChain.ApplyPass);
-        backdrop = new ShaderProgram(shaders, PostPass.VertexShaderFile, "backdrop.fs");
         font = new UiFont(Path.Combine(contentDirectory, "fonts"));
         uiRenderer = new UiRenderer(font);
         var black = Raylib.GenImageColor(1, 1, Raylib_cs.Color.Black);
@@ -50,8 +48,11 @@ public sealed class FrameRenderer : IDisposable
         targets.Ensure(width, height);
         Profiler.BeginFrame();
         Raylib.BeginDrawing();
+        scene.Prepare(frame);
         Raylib.BeginTextureMode(targets.Scene);
-        DrawBackdrop(frame.Camera.ClearColor, width, height);
+        // Cleared transparent: the apply pass lays the backdrop under whatever the scene left uncovered.
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        var backdrop = Backdrop.Of(frame.Camera.ClearColor);
         Profiler.Mark(PassProfiler.Backdrop);
         scene.Draw(frame, width, height);
         Raylib.EndTextureMode();
@@ -59,12 +60,13 @@ public sealed class FrameRenderer : IDisposable
         Profiler.CountLoad(scene.LastFrameLoad);
 
         var bloomSettings = frame.Effects.Bloom;
-        var glow = bloomSettings.Enabled ? bloom.Run(targets.Scene.Texture, bloomSettings) : null;
+        var glow = bloomSettings.Enabled ? bloom.Run(targets.Scene.Texture, bloomSettings, backdrop) : null;
         Profiler.Mark(PassProfiler.Bloom);
         apply.Set("intensity", glow is null ? 0f : bloomSettings.Intensity);
         apply.Set("sceneBrightPart", glow is { AddsSceneBrightPart: true } ? 1f : 0f);
         apply.Set("filterCurve", BloomChain.FilterCurve(bloomSettings));
         apply.Set("vignette", frame.Effects.Vignette);
+        backdrop.SetOn(apply);
         PostPass.Draw(targets.Scene.Texture, width, height, apply, additive: false, ("bloomTexture", glow?.Image ?? noGlow));
         Profiler.Mark(PassProfiler.Apply);
 
@@ -99,23 +101,7 @@ public sealed class FrameRenderer : IDisposable
         font.Dispose();
         bloom.Dispose();
         apply.Dispose();
-        backdrop.Dispose();
         scene.Dispose();
         targets.Dispose();
-    }
-
-    /// <summary>The clear colour fades a little lighter towards the bottom, like haze over the floor.</summary>
-    private void DrawBackdrop(Engine.Rendering.Color clear, int width, int height)
-    {
-        NativeGl.ClearDepth();
-        var haze = Engine.Rendering.Color.Lerp(clear, Engine.Rendering.Color.White, 0.35f);
-        backdrop.Set("topColor", new Vector3(clear.R, clear.G, clear.B));
-        backdrop.Set("bottomColor", new Vector3(haze.R, haze.G, haze.B));
-        // It covers every pixel, so colour needs neither a clear nor blending.
-        Rlgl.DisableColorBlend();
-        Raylib.BeginShaderMode(backdrop.Shader);
-        Raylib.DrawTexturePro(noGlow, new Rectangle(0f, 0f, 1f, 1f), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Raylib.EndShaderMode();
-        Rlgl.EnableColorBlend();
     }
 }

@@ -17,13 +17,17 @@ public sealed class SceneRenderer : IDisposable
     private readonly Dictionary<string, MaterialProgram> programs = [];
     private readonly MaterialProgram lit;
     private readonly MeshCache meshes = new();
+    private RenderFrame? currentFrame;
     private readonly DrawOrder order = new();
+    private readonly PictureImages pictures = new();
+    private readonly Action<DrawItem> drawItemNow;
     private readonly Texture2D particleTexture;
     private int frameNumber;
 
     public SceneRenderer(string shaderDirectory)
     {
         this.shaderDirectory = shaderDirectory;
+        drawItemNow = DrawItemNow;
         lit = new MaterialProgram(shaderDirectory, Engine.Rendering.Material.LitShader);
         programs[Engine.Rendering.Material.LitShader] = lit;
         // Fading to transparent white, not black, keeps a dark fringe off the edges.
@@ -38,25 +42,35 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Mesh draws and triangles sent in the last frame.</summary>
     public (int Draws, int Triangles) LastFrameLoad { get; private set; }
 
+    /// <summary>Sorts the frame's draws and brings the images of still things up to date; before the scene target is bound.</summary>
+    public void Prepare(RenderFrame frame)
+    {
+        frameNumber++;
+        order.Sort(frame);
+        currentFrame = frame;
+        pictures.Prepare(order.Images, frame, drawItemNow);
+    }
+
+    /// <summary>Draws the frame last handed to <see cref="Prepare"/>.</summary>
     public void Draw(RenderFrame frame, int width, int height)
     {
         var camera = frame.Camera;
         Raylib.BeginMode3D(new Camera3D(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 45f, Raylib_cs.CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(ClipSpace.ToRaylib(ClipSpace.Projection(camera, (float)width / height)));
         Rlgl.SetMatrixModelView(ClipSpace.ToRaylib(ClipSpace.View(camera)));
-        frameNumber++;
-        order.Sort(frame);
         LastFrameLoad = default;
+        SceneBlending.BeginBlended();
         for (var index = 0; index < order.Opaque.Count; index++) DrawCallNow(order.Opaque[index], frame);
+        pictures.Show(order.Images);
         Rlgl.DisableDepthMask();
         for (var index = 0; index < order.Transparent.Count; index++) DrawCallNow(order.Transparent[index], frame);
         Rlgl.DisableBackfaceCulling();
         DrawLines(frame);
         Rlgl.DrawRenderBatchActive();
         // Particles are light: they add to what is behind them.
-        Raylib.BeginBlendMode(BlendMode.Additive);
+        SceneBlending.BeginAdditive();
         DrawParticles(frame);
-        Raylib.EndBlendMode();
+        SceneBlending.End();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
@@ -66,6 +80,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        pictures.Dispose();
         Raylib.UnloadTexture(particleTexture);
         foreach (var program in programs.Values.Distinct()) program.Dispose();
     }
@@ -106,6 +121,13 @@ public sealed class SceneRenderer : IDisposable
         lit.Set("fogRange", new Vector2(fog.Start, fog.End));
         lit.Set(ShaderGlobals.GrayScaleIntensity, frame.Globals.GetFloat(ShaderGlobals.GrayScaleIntensity));
         lit.Set(ShaderGlobals.Time, frame.Globals.GetFloat(ShaderGlobals.Time));
+    }
+
+    // Every material slot of one item, for drawing it into its image.
+    private void DrawItemNow(DrawItem item)
+    {
+        for (var slot = 0; slot < item.Materials.Count; slot++)
+            DrawCallNow(new DrawCall(item, item.Materials[slot], Math.Min(slot, item.Mesh.SubMeshCount - 1), 0f, slot), currentFrame!);
     }
 
     private void DrawCallNow(DrawCall call, RenderFrame frame)

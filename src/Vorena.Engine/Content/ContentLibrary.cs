@@ -42,9 +42,14 @@ public sealed class ContentLibrary
     public bool HasScene(string name) => IsPlainName(name) && File.Exists(PathOf(SceneFolder, name));
 
     /// <summary>The names of every scene file, in ordinal order.</summary>
-    public IReadOnlyList<string> SceneNames()
+    public IReadOnlyList<string> SceneNames() => FileNames(SceneFolder);
+
+    /// <summary>The names of every prefab file, in ordinal order.</summary>
+    public IReadOnlyList<string> PrefabNames() => FileNames(PrefabFolder);
+
+    private IReadOnlyList<string> FileNames(string subfolder)
     {
-        var folder = Path.Combine(Root, SceneFolder);
+        var folder = Path.Combine(Root, subfolder);
         if (!Directory.Exists(folder)) return [];
         return [.. Directory.GetFiles(folder, "*" + Extension).Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal)!];
     }

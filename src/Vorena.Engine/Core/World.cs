@@ -137,6 +137,14 @@ public sealed class World
     /// <summary>Clears <paramref name="results"/> and fills it with the components on active objects.</summary>
     public void FindComponents<T>(List<T> results) where T : class => registry.FindComponents(results);
 
+    /// <summary>The root objects of the loaded scenes, active or not, in creation order; persistent ones are left out.</summary>
+    public void GetRootObjects(List<SceneObject> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        registry.CollectSceneRoots(results);
+    }
+
     /// <summary>Loads the scene at the start of the next frame; a later request before then wins.</summary>
     public void LoadScene(string name) => scenes.Request(name);
 

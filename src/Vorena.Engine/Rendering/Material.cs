@@ -44,6 +44,9 @@ public sealed class Material
 
     public string Name { get; set; }
 
+    /// <summary>Counts changes to the material's values, so a drawing kept from earlier can tell it is out of date.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The shader program by its file name in content/shaders, without the extension.</summary>
     public string Shader { get; set; } = LitShader;
 
@@ -56,7 +59,7 @@ public sealed class Material
     public Color Color
     {
         get => colors[ColorProperty];
-        set => colors[ColorProperty] = value;
+        set => SetColor(ColorProperty, value);
     }
 
     /// <summary>A copy that can change on its own.</summary>
@@ -65,21 +68,37 @@ public sealed class Material
     public bool HasProperty(string name) =>
         floats.ContainsKey(name) || colors.ContainsKey(name) || vectors.ContainsKey(name) || textureOffsets.ContainsKey(name);
 
-    public void SetFloat(string name, float value) => floats[name] = value;
+    public void SetFloat(string name, float value)
+    {
+        floats[name] = value;
+        Version++;
+    }
 
     /// <summary>An unset float reads as 0.</summary>
     public float GetFloat(string name) => floats.GetValueOrDefault(name);
 
-    public void SetColor(string name, Color value) => colors[name] = value;
+    public void SetColor(string name, Color value)
+    {
+        colors[name] = value;
+        Version++;
+    }
 
     /// <summary>An unset colour reads as transparent black.</summary>
     public Color GetColor(string name) => colors.GetValueOrDefault(name);
 
-    public void SetVector(string name, Vector4 value) => vectors[name] = value;
+    public void SetVector(string name, Vector4 value)
+    {
+        vectors[name] = value;
+        Version++;
+    }
 
     public Vector4 GetVector(string name) => vectors.GetValueOrDefault(name);
 
-    public void SetTextureOffset(string name, Vector2 value) => textureOffsets[name] = value;
+    public void SetTextureOffset(string name, Vector2 value)
+    {
+        textureOffsets[name] = value;
+        Version++;
+    }
 
     public Vector2 GetTextureOffset(string name) => textureOffsets.GetValueOrDefault(name);
 

@@ -63,6 +63,7 @@ public sealed class GameBootstrap : IDisposable
         World.RunStartupHooks([typeof(GameBootstrap).Assembly]);
         Engine.UI.EventSystem.Install(world);
         SceneFailureScreen.Install(world);
+        Tilemap.FloorUnderVorena.Install(world);
         Content.Prefabs.Spawn(world, Shell.Controls.ShellKeys.PrefabName);
         world.LoadScene(FirstScene);
         return world;

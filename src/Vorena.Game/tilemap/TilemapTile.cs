@@ -124,6 +124,10 @@ public sealed class TilemapTile : Behaviour
         return null;
     }
 
+    protected override void OnEnabled() => FloorChanges.Note(World);
+
+    protected override void OnDisabled() => FloorChanges.Note(World);
+
     protected override void OnStart()
     {
         RefreshTile();

@@ -45,6 +45,45 @@ public sealed class FrameImageTests : IDisposable
         Assert.True(bottom > top + 15, $"the bottom rows ({bottom:0}) are not lighter than the top ones ({top:0})");
     }
 
+    /// <summary>
+    /// The picture sandbox hangs one picture drawn once into an image beside the same picture drawn live, the camera
+    /// straight between them: shown side by side they must look alike, and the image must not be blank or smeared.
+    /// </summary>
+    [DisplayFact]
+    public void APictureShownAsAnImageLooksLikeThePictureDrawnLive()
+    {
+        var path = Path.Combine(folder, "pictures.png");
+
+        var run = HostProcess.Run(withDisplay: true, "--mute", "--save-dir", Path.Combine(folder, "save"), "--scene", "Sandbox_Pictures", "--size", "640x360", "--screenshot", path, "--frames", "3");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var (width, height, colors) = Pixels(path);
+        var middle = height / 2;
+        int FirstFrameColumn(int from, int to) => Enumerable.Range(from, to - from)
+            .First(x => colors[middle * width + x].R - colors[middle * width + x].B > 30);
+        var image = FirstFrameColumn(0, width / 2);
+        var live = FirstFrameColumn(width / 2, width);
+        const int windowWidth = 180, windowHeight = 120;
+        var top = middle - windowHeight / 2;
+        double difference = 0, spread = 0;
+        var mean = Enumerable.Range(0, windowWidth * windowHeight).Average(i => Luma(colors[(top + i / windowWidth) * width + live + i % windowWidth]));
+        for (var y = top; y < top + windowHeight; y++)
+        {
+            for (var x = 0; x < windowWidth; x++)
+            {
+                var a = colors[y * width + image + x];
+                var b = colors[y * width + live + x];
+                difference += (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B)) / 3.0;
+                spread += Math.Abs(Luma(b) - mean);
+            }
+        }
+        var pixels = windowWidth * windowHeight;
+        Assert.True(spread / pixels > 8, $"the live picture shows no detail to compare (spread {spread / pixels:0.0})");
+        Assert.True(difference / pixels < 6, $"the picture as an image differs from the live one by {difference / pixels:0.0} levels a pixel");
+    }
+
+    private static double Luma(Color color) => 0.3 * color.R + 0.59 * color.G + 0.11 * color.B;
+
     [DisplayFact]
     public void ABenchmarkShowsWhereTheFrameGoes()
     {

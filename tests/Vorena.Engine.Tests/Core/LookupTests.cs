@@ -87,6 +87,22 @@ public sealed class LookupTests
     }
 
     [Fact]
+    public void TheRootObjectsAreEveryLiveSceneRootActiveOrNotWithoutPersistentOnes()
+    {
+        var first = world.CreateObject("First");
+        world.CreateObject("Child", first.Transform);
+        var hidden = world.CreateObject("Hidden");
+        hidden.SetActive(false);
+        world.Destroy(world.CreateObject("Gone"));
+        world.MarkPersistent(world.CreateObject("Kept"));
+        var roots = new List<SceneObject> { first };
+
+        world.GetRootObjects(roots);
+
+        Assert.Equal(["First", "Hidden"], roots.Select(root => root.Name));
+    }
+
+    [Fact]
     public void GetComponentsListsEveryMatchOnTheObjectInOrder()
     {
         var owner = world.CreateObject("Owner");

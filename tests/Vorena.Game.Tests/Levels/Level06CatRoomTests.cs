@@ -81,4 +81,14 @@ public sealed class Level06CatRoomTests
         Assert.Null(level.plate!.foodHolded);
         Assert.False(visit.Get<Animator>("LeftCat").GetBool(GiantCats.IsEating));
     }
+
+    [Fact]
+    public void TheChilliLeftOnTheNearTableBlowsTheGirlToTheMiddleOfTheMirrorRoomAndLevelSevenOpens()
+    {
+        using var visit = new LevelVisit("Level_06_03");
+        SolveTheMirrorRoom(visit);
+        Assert.True(visit.WaitForScene("MenuScene", 12f), "the mirror room did not lead back to the gallery");
+        Assert.True(Vorena.Game.Shell.GameManager.Instance.unlock07);
+        Assert.Empty(visit.Harness.LogErrors);
+    }
 }

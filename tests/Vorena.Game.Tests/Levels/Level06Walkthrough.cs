@@ -5,6 +5,7 @@ using Vorena.Game.Hosting;
 using Vorena.Game.Levels;
 using Vorena.Game.Mechanisms;
 using Vorena.Game.Shell;
+using Vorena.Game.Tilemap;
 
 namespace Vorena.Game.Tests.Levels;
 
@@ -94,5 +95,109 @@ internal static class Level06Walkthrough
         UseFoodContainer(visit, level.foodPlate!, BehindThePlate);
         Assert.True(level.isPath02);
         Assert.False(level.tileMapsGroup!.ActiveSelf);
+    }
+
+    public static Vector3 BesideTheNearTable { get; } = new(-2f, 0f, 1f);
+    public static Vector3 BeforeTheNearPlate { get; } = new(1f, 0f, -1f);
+    public static Vector3 AtTheFirstGirlEvent { get; } = new(2f, 0f, -5f);
+    public static Vector3 AtTheSecondGirlEvent { get; } = new(-1f, 0f, -14f);
+    public static Vector3 BehindTheKeyBlock { get; } = new(9f, 0f, -11f);
+    public static Vector3 AtTheStartPoint { get; } = new(9f, 0f, 0f);
+    public static Vector3 BesideTheFarTable { get; } = new(-2f, 0f, -15f);
+    public static Vector3 AtTheRoomsMiddle { get; } = new(0f, 0f, 1f);
+
+    /// <summary>The girl's first crossing of the cat plays before the player may move.</summary>
+    public static Level_06_Part_03 OpenTheMirrorRoom(LevelVisit visit)
+    {
+        var level = visit.Get<Level_06_Part_03>("Level");
+        visit.WaitForTaps(16f);
+        Assert.True(level.isLittleGirlAtPoint02);
+        Assert.True(level.leftTable!.isHoldedMuffin);
+        return level;
+    }
+
+    /// <summary>The muffin on the near plate: both cats stretch and the jump icon beside the near cat's head shows.</summary>
+    public static void FeedBothCats(LevelVisit visit, Level_06_Part_03 level)
+    {
+        UseFoodContainer(visit, level.leftFoodTable!, BesideTheNearTable);
+        UseFoodContainer(visit, level.leftFoodPlate!, BeforeTheNearPlate);
+        Assert.True(visit.Harness.Until(() => level.leftJumpUpDetector!.ActiveSelf && level.isCatReadyForJump, 4f), "the jump icon did not show");
+        visit.WaitForTaps(1f);
+    }
+
+    public static void CrossTheNearCat(LevelVisit visit, Level_06_Part_03 level)
+    {
+        visit.TapObject(level.leftJumpUpDetector!, height: 0.6f);
+        Assert.True(visit.Harness.Until(() => visit.VorenaPosition.Y > 1.2f, 3f), "she did not get onto the neck");
+        Assert.True(visit.Harness.Until(() => level.isLittleGirlAtPoint03, 12f), "the girl did not run on to the mirror");
+        visit.WaitForTaps(3f);
+    }
+
+    /// <summary>The girl walks into the mirror; the first time Vorena follows her through and the view turns.</summary>
+    public static void FollowTheGirlThroughTheMirror(LevelVisit visit, Level_06_Part_03 level)
+    {
+        visit.Harness.TapWorld(AtTheFirstGirlEvent);
+        Assert.True(visit.Harness.Until(() => level.isLittleGirlAtPoint04, 20f), "the girl did not go through the mirror");
+        visit.WaitForTaps(4f);
+    }
+
+    public static void WatchTheGirlCrossTheMirrorCat(LevelVisit visit, Level_06_Part_03 level)
+    {
+        visit.Harness.TapWorld(AtTheSecondGirlEvent);
+        Assert.True(visit.Harness.Until(() => level.isLittleGirlAtPoint01, 24f), "the girl did not come back with food");
+        Assert.True(level.isCameraRightSide, "the view did not turn to the far side");
+        visit.WaitForTaps(3f);
+    }
+
+    public static void DropTheTails(LevelVisit visit, Level_06_Part_03 level)
+    {
+        visit.WalkTo(BehindTheKeyBlock, 14f);
+        // The view shows the far side, turned half round: a drag up the screen pushes the block towards the glass.
+        Assert.True(level.isCameraRightSide);
+        visit.GrabAndDrag(Direction.Up);
+        visit.Harness.Release();
+        Assert.True(visit.Harness.Until(() => level.leftTailTileMapsGroup!.ActiveSelf, 5f), "the key did not knock the tails down");
+        Assert.True(visit.Get<Vorena.Engine.Animation.Animator>("LeftCat").GetBool(GiantCats.IsTailDown));
+        visit.WaitForTaps(2f);
+    }
+
+    /// <summary>Both loops of the room: the chilli left on the near table before the second crossing blows the girl to the middle.</summary>
+    public static void SolveTheMirrorRoom(LevelVisit visit)
+    {
+        var level = OpenTheMirrorRoom(visit);
+        FeedBothCats(visit, level);
+        CrossTheNearCat(visit, level);
+        FollowTheGirlThroughTheMirror(visit, level);
+        WatchTheGirlCrossTheMirrorCat(visit, level);
+        DropTheTails(visit, level);
+
+        visit.WalkTo(AtTheStartPoint, 12f);
+        Assert.True(visit.Harness.Until(() => level.isCameraLeftSide && level.isLittleGirlAtPoint02, 16f), "the girl's feeding was not played again");
+        visit.WaitForTaps(4f);
+
+        FeedBothCats(visit, level);
+        visit.WalkTo(new(0f, 0f, -9f), 16f);
+        UseFoodContainer(visit, level.rightFoodTable!, BesideTheFarTable);
+        Assert.Equal(FoodContainer.ChilliName, visit.Figure.itemHolded!.Name);
+        visit.WalkTo(new(0f, 0f, -5f), 16f);
+        visit.WalkTo(AtTheStartPoint, 12f);
+        visit.Harness.StepSeconds(1f);
+        Assert.True(level.isLittleGirlAtPoint02, "the girl moved although she was not at her first point");
+        UseFoodContainer(visit, level.leftFoodTable!, BesideTheNearTable);
+        Assert.True(level.leftTable!.isHoldedChilli);
+
+        CrossTheNearCat(visit, level);
+        Assert.True(level.isChilliPlacedAtLeftTable);
+        FollowTheGirlThroughTheMirror(visit, level);
+        visit.WalkTo(new(0f, 0f, -9f), 16f);
+        WatchTheGirlCrossTheMirrorCat(visit, level);
+        visit.WalkTo(new(0f, 0f, -5f), 16f);
+        visit.WalkTo(AtTheStartPoint, 12f);
+        Assert.True(visit.Harness.Until(() => level.isLittleGirlAtPoint05, 12f), "the girl was not blown away");
+        Assert.Equal(0f, LittleGirl.instance!.Transform.Position.Length(), 1);
+        visit.WaitForTaps(3f);
+
+        visit.Harness.TapWorld(AtTheRoomsMiddle);
+        Assert.True(visit.Harness.Until(() => level.isSuccess, 8f), "Vorena did not reach the girl");
     }
 }

@@ -7,15 +7,12 @@ using Vorena.Game.Tilemap;
 namespace Vorena.Game.Tests.Reliability;
 
 /// <summary>
-/// Vorena's rig (tag "Player") stands on a walkable tile of the path graph unless a script moves her: her walking
-/// is stopped, her agent may not move, a tween moves her, she rides on something, or a movable group is in its move
-/// (a push or pull slides her with it onto a tile the graph counts as taken until the move ends). Scenes without her
-/// pass.
+/// Vorena's rig (tag "Player") stands on a walkable tile of the path graph unless a script moves her
+/// (<see cref="ScriptedMove"/>; a push or pull slides her onto a tile the graph counts as taken until the move
+/// ends). Scenes without her pass.
 /// </summary>
 internal sealed class PlayerStandsOnTheFloor : IPlayInvariant
 {
-    private readonly List<TilemapMovableGroup> groups = [];
-
     public const string PlayerTag = "Player";
 
     /// <summary>A rig walking between two tile centres is at most half a tile from one of them, a little more on a corner.</summary>
@@ -27,7 +24,7 @@ internal sealed class PlayerStandsOnTheFloor : IPlayInvariant
     public string? Check(World world)
     {
         var rig = world.FindWithTag(PlayerTag);
-        if (rig is null || IsInScriptedMove(world, rig)) return null;
+        if (rig is null || ScriptedMove.Holds(world, rig)) return null;
         var position = rig.Transform.Position;
         var navigation = world.Navigation;
         var node = navigation.NearestNode(position);
@@ -38,14 +35,5 @@ internal sealed class PlayerStandsOnTheFloor : IPlayInvariant
         return horizontal <= HorizontalReach && vertical <= VerticalReach
             ? null
             : $"'{rig.Name}' is at {position}, off the floor: the nearest walkable tile is at {tile}";
-    }
-
-    private bool IsInScriptedMove(World world, SceneObject rig)
-    {
-        if (rig.Transform.Parent is not null || world.Tweens.IsTweening(rig.Transform)) return true;
-        if (rig.GetComponent<AIController>() is { isStop: true }) return true;
-        if (rig.GetComponent<PathAgent>() is { } agent && (!agent.canMove || agent.gravity == Vector3.Zero)) return true;
-        world.FindComponents(groups);
-        return groups.Exists(group => group.isMoving);
     }
 }

@@ -16,6 +16,13 @@ public class MeshRenderer : SwitchableComponent, IMaterialPropertySink
 
     public List<Material> materials = [];
 
+    /// <summary>
+    /// A still, flat thing seen face-on, such as a framed picture on a wall: the host may draw it once into an image
+    /// and show the image, which costs a square instead of every triangle. The image is drawn again when the mesh,
+    /// a material value, the placement, the light or the camera's turn changes; a camera that only slides keeps it.
+    /// </summary>
+    public bool drawnAsImage;
+
     [Serialized] private MeshData? mesh;
     [Serialized] private string resolvedName = "";
     private List<Material>? instances;

@@ -27,7 +27,7 @@ public sealed class RenderExtractor
         {
             if (!renderer.Enabled || renderer.Mesh is not { } mesh) continue;
             var drawn = renderer.DrawnMaterials;
-            if (drawn.Count > 0) frame.DrawItems.Add(new DrawItem(mesh, renderer.Transform.LocalToWorldMatrix, drawn));
+            if (drawn.Count > 0) frame.DrawItems.Add(new DrawItem(mesh, renderer.Transform.LocalToWorldMatrix, drawn, renderer.drawnAsImage));
         }
         world.FindComponents(lines);
         foreach (var line in lines)

@@ -129,7 +129,10 @@ public sealed class UIActionPanel : Behaviour
 
     protected override void OnUpdate()
     {
-        var walking = Character.instance.Exists() && Character.instance.isMoving;
+        // Stopped by a script or by power mode she is not walking, even short of where she was heading; the menu
+        // (and the power button in it, the only way out of power mode) stays in.
+        var walking = Character.instance.Exists() && Character.instance.isMoving && AIController.instance is not { isStop: true } &&
+                      TilemapGameLogic.instance is not { isPowerModeActive: true };
         if (walking || !isTopRightMenuActive) SlideOutTopRightMenuPanel();
         else SlideInTopRightMenuPanel();
 

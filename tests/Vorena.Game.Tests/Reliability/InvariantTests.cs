@@ -164,16 +164,16 @@ public sealed class InvariantTests
         taps.enableRaycastEvent = state == TapState.WalkingStopped;
         controller.isStop = state == TapState.WalkingStopped;
         logic.isPowerModeActive = state == TapState.OffInPowerMode;
-        if (state == TapState.OffWithThePointerHeld) harness.Hold(new Vector2(5, 5), TapsComeBack.BoundSeconds + 2f);
+        if (state == TapState.OffWithThePointerHeld) harness.Hold(new Vector2(5, 5), StoryPauses.BoundFor(Room) + 2f);
         if (state == TapState.OffBriefly)
         {
-            harness.StepSeconds(TapsComeBack.BoundSeconds - 1f);
+            harness.StepSeconds(StoryPauses.BoundFor(Room) - 1f);
             taps.enableRaycastEvent = true;
             harness.Step();
             taps.enableRaycastEvent = false;
         }
 
-        harness.StepSeconds(TapsComeBack.BoundSeconds - 1f);
+        harness.StepSeconds(StoryPauses.BoundFor(Room) - 1f);
         Assert.Null(watch.Violation);
         harness.StepSeconds(2f);
 

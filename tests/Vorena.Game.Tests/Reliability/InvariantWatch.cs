@@ -22,7 +22,10 @@ internal sealed class InvariantWatch : IWorldSystem, IDisposable
     /// <summary>The invariants every scene is held to, watching <paramref name="world"/> from its next frame.</summary>
     public static InvariantWatch Install(World world) =>
         Install(world, new NoErrorsLogged(), new PlayerStandsOnTheFloor(), new FloorKeepsVorena(), new TapsComeBack(), new GroupsRestOnTiles(),
-            new SceneChangesBehindAFade(world));
+            new SceneChangesBehindAFade(world), new TransitionsEnd(), new PowerModeHasAWayOut(), new VorenaIsNotStranded());
+
+    /// <summary>The installed invariant of that kind.</summary>
+    public T Get<T>() where T : IPlayInvariant => invariants.OfType<T>().Single();
 
     public static InvariantWatch Install(World world, params IPlayInvariant[] invariants)
     {

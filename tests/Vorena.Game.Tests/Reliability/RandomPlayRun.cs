@@ -6,7 +6,10 @@ namespace Vorena.Game.Tests.Reliability;
 
 /// <summary>
 /// One random run: the game booted in a scene, a <see cref="RandomPlayer"/> from a seed, and the invariants watched
-/// every frame until the frame budget is spent or something goes wrong. The run follows the game wherever it goes.
+/// every frame until the frame budget is spent or something goes wrong. The run stays in its scene: when play leaves
+/// it (a mirror, the back key, the splash's own timer) the run loads it again and counts the reload, so the frames
+/// are spent where the run's name says. A run may start with a walkthrough that solves the scene; the random play
+/// then stays in the scene the walkthrough led to.
 /// </summary>
 internal sealed class RandomPlayRun
 {
@@ -27,6 +30,9 @@ internal sealed class RandomPlayRun
     private string currentScene = "";
     private bool isAbandoned;
 
+    /// <summary>A walkthrough finishes within this once it has set the scene change going.</summary>
+    private const float ArrivalSeconds = 20f;
+
     private RandomPlayRun(string scene, int seed, int frames)
     {
         Scene = scene;
@@ -45,6 +51,24 @@ internal sealed class RandomPlayRun
     public int Gestures { get; private set; }
 
     public PlayViolation? Violation { get; private set; }
+
+    /// <summary>The scene the random play stayed in: the run's own, or where its walkthrough led.</summary>
+    public string HomeScene { get; private set; } = "";
+
+    /// <summary>The scene the walkthrough's exit leads to (loaded, or still to be made); null without a walkthrough.</summary>
+    public string? WalkthroughExit { get; private set; }
+
+    /// <summary>Frames the walkthrough took before the random play began.</summary>
+    public int WalkthroughFrames { get; private set; }
+
+    /// <summary>Times play left the home scene and the run loaded it again.</summary>
+    public int Reloads { get; private set; }
+
+    /// <summary>Frames of the random play by scene and by <see cref="PlayMode"/>.</summary>
+    public PlayCensus Census { get; private set; } = new();
+
+    /// <summary>The longest stretch of taps off outside power mode, in seconds.</summary>
+    public float LongestTapsOffSeconds { get; private set; }
 
     /// <summary>Every scene the run was in, the first one included, in the order first seen.</summary>
     public List<string> ScenesVisited { get; } = [];
@@ -70,11 +94,12 @@ internal sealed class RandomPlayRun
 
     /// <param name="arrange">Called once the scene has loaded, before the first gesture; to plant a fixture.</param>
     /// <param name="freezeLimit">How long one frame may take before the game counts as frozen; 30 s by default.</param>
+    /// <param name="walkthrough">Plays the scene to its end before the random play, with the invariants watched.</param>
     public static RandomPlayRun Play(string scene, int seed, int frames, Action<GameHarness>? arrange = null,
-        TimeSpan? freezeLimit = null)
+        TimeSpan? freezeLimit = null, Action<Levels.LevelVisit>? walkthrough = null)
     {
         var run = new RandomPlayRun(scene, seed, frames);
-        run.Play(arrange, freezeLimit ?? defaultFreezeLimit);
+        run.Play(arrange, freezeLimit ?? defaultFreezeLimit, walkthrough);
         return run;
     }
 
@@ -85,14 +110,14 @@ internal sealed class RandomPlayRun
     /// Plays on a thread of its own, so that a frame that never ends is reported with its seed and frame
     /// instead of hanging the test run.
     /// </summary>
-    private void Play(Action<GameHarness>? arrange, TimeSpan freezeLimit)
+    private void Play(Action<GameHarness>? arrange, TimeSpan freezeLimit, Action<Levels.LevelVisit>? walkthrough)
     {
         Exception? startFailure = null;
         worker = new Thread(() =>
         {
             try
             {
-                PlayHere(arrange);
+                PlayHere(arrange, walkthrough);
             }
             catch (Exception exception)
             {
@@ -124,19 +149,27 @@ internal sealed class RandomPlayRun
         Report = FailureReport([]);
     }
 
-    private void PlayHere(Action<GameHarness>? arrange)
+    private void PlayHere(Action<GameHarness>? arrange, Action<Levels.LevelVisit>? walkthrough)
     {
-        using var harness = new GameHarness(Scene);
+        using var visit = new Levels.LevelVisit(Scene);
+        var harness = visit.Harness;
         arrange?.Invoke(harness);
         var world = harness.World;
         using var watch = InvariantWatch.Install(world);
         Volatile.Write(ref this.watch, watch);
+        Census = PlayCensus.Install(world);
         var player = new RandomPlayer(harness, Seed);
         var firstFrame = world.Time.FrameCount;
         var nextSample = 0;
         ScenesVisited.Add(Scene);
+        HomeScene = Scene;
         try
         {
+            if (walkthrough is not null && !PlayWalkthrough(visit, walkthrough, watch)) return;
+            // The frame budget and the census are the random play's.
+            WalkthroughFrames = world.Time.FrameCount - firstFrame;
+            firstFrame = world.Time.FrameCount;
+            Census.Clear();
             while (world.Time.FrameCount - firstFrame < Frames && watch.Violation is null && !Volatile.Read(ref isAbandoned))
             {
                 Volatile.Write(ref currentScene, world.ActiveScene.Name);
@@ -147,6 +180,7 @@ internal sealed class RandomPlayRun
                 }
                 player.PlayOne();
                 if (!ScenesVisited.Contains(world.ActiveScene.Name)) ScenesVisited.Add(world.ActiveScene.Name);
+                if (world.ActiveScene.Name != HomeScene && watch.Violation is null) GoHome(harness, watch);
             }
             if (Volatile.Read(ref isAbandoned)) return;
             Violation = watch.Violation;
@@ -155,14 +189,60 @@ internal sealed class RandomPlayRun
         {
             Violation = new PlayViolation(world.Time.FrameCount, world.ActiveScene.Name, "the frame loop threw " + exception);
         }
-        FramesPlayed = world.Time.FrameCount - firstFrame;
-        Gestures = player.GesturesPlayed;
-        Memory.Add(ManagedMemory());
-        Report = Violation is null ? Summary() : FailureReport(player.RecentGestures);
+        finally
+        {
+            FramesPlayed = world.Time.FrameCount - firstFrame;
+            Gestures = player.GesturesPlayed;
+            LongestTapsOffSeconds = watch.Get<TapsComeBack>().LongestOffSeconds;
+            Memory.Add(ManagedMemory());
+            Report = Violation is null ? Summary() : FailureReport(player.RecentGestures);
+        }
+    }
+
+    /// <summary>The walkthrough to the scene's end, then on to the scene it leads to; false when it failed.</summary>
+    private bool PlayWalkthrough(Levels.LevelVisit visit, Action<Levels.LevelVisit> walkthrough, InvariantWatch watch)
+    {
+        var world = visit.Harness.World;
+        try
+        {
+            walkthrough(visit);
+        }
+        catch (Exception exception) when (exception is Xunit.Sdk.XunitException or InvalidOperationException)
+        {
+            Violation = watch.Violation ?? new PlayViolation(world.Time.FrameCount, world.ActiveScene.Name, "the walkthrough failed: " + exception.Message);
+            return false;
+        }
+        WalkthroughExit = world.ActiveScene.Name != Scene ? world.ActiveScene.Name
+            : Game.Shell.LevelChanger.instance?.levelToLoad is { Length: > 0 } next ? next : null;
+        // A level whose next scene is still to be made ends where it is; the random play goes on there.
+        if (WalkthroughExit is not null && !visit.Harness.Bootstrap.Content.HasScene(WalkthroughExit))
+        {
+            Violation = watch.Violation;
+            return Violation is null;
+        }
+        if (!visit.Harness.Until(() => world.ActiveScene.Name != Scene || watch.Violation is not null, ArrivalSeconds))
+        {
+            Violation = new PlayViolation(world.Time.FrameCount, Scene, $"the walkthrough ended but the scene did not change within {ArrivalSeconds:0} s");
+            return false;
+        }
+        Violation = watch.Violation;
+        HomeScene = world.ActiveScene.Name;
+        ScenesVisited.Add(HomeScene);
+        return Violation is null;
+    }
+
+    private void GoHome(GameHarness harness, InvariantWatch watch)
+    {
+        Reloads++;
+        watch.Get<SceneChangesBehindAFade>().AllowNextChange();
+        harness.LoadScene(HomeScene);
     }
 
     private string Summary() =>
-        $"'{Scene}' seed {Seed}: {FramesPlayed} frames, {Gestures} gestures, scenes {string.Join(" > ", ScenesVisited)}, " +
+        $"'{Scene}' seed {Seed}: {(WalkthroughExit is null ? "" : $"walkthrough to '{WalkthroughExit}' in {WalkthroughFrames} frames, then ")}" +
+        $"{FramesPlayed} frames, {Gestures} gestures, {Reloads} reloads of '{HomeScene}' after play left it, " +
+        $"scenes {string.Join(" > ", ScenesVisited)}; frames by scene: {PlayCensus.Shares(Census.FramesByScene)}; " +
+        $"by mode: {PlayCensus.Shares(Census.FramesByMode)}; longest taps off {LongestTapsOffSeconds:0.0} s; " +
         $"managed memory (KiB) at the start and after each tenth: {string.Join(" ", Memory.Select(bytes => bytes / 1024))}";
 
     private string FailureReport(IEnumerable<string> recentGestures) =>

@@ -8,6 +8,9 @@ namespace Vorena.Game.Tests.Reliability;
 /// </summary>
 public sealed class RandomPlayTests(ITestOutputHelper output)
 {
+    /// <summary>A run leaves its scene only for the few frames before it loads it again.</summary>
+    public const double MinimumHomeShare = 0.9;
+
     public static TheoryData<string> Scenes => [.. RandomPlayRun.SceneNames()];
 
     [Theory]
@@ -19,5 +22,6 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
         output.WriteLine(run.Report);
         Assert.True(run.Violation is null, run.Report);
         Assert.True(run.FramesPlayed >= run.Frames, run.Report);
+        Assert.True(run.Census.ShareOf(scene) >= MinimumHomeShare, $"only {run.Census.ShareOf(scene):P1} of the frames were in '{scene}': {run.Report}");
     }
 }

@@ -10,7 +10,9 @@ namespace Vorena.Game.Tests.Reliability;
 /// Plays like a restless player, from one seed: taps and double taps on random pixels and on random objects of
 /// the scene seen through the main camera, holds and drags of random length, direction and speed, UI buttons, the
 /// back key and the debug key, with pauses of random length between them, so input lands at every moment (in
-/// fades, sequences and scene loads too). The same seed over the same content plays the same frames.
+/// fades, sequences and scene loads too). Every pixel it touches is on the screen, as a mouse's are: a button or an
+/// object drawn outside the window is not tapped, and a drag stops at the window's edge. The same seed over the same
+/// content plays the same frames.
 /// </summary>
 internal sealed class RandomPlayer(GameHarness harness, int seed)
 {
@@ -87,7 +89,8 @@ internal sealed class RandomPlayer(GameHarness harness, int seed)
         var from = RandomTargetPixel();
         var angle = random.NextSingle() * MathF.Tau;
         var length = 5f + random.NextSingle() * 600f;
-        var to = from + length * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var to = Vector2.Clamp(from + length * new Vector2(MathF.Cos(angle), MathF.Sin(angle)), Vector2.Zero,
+            new Vector2(World.Screen.Width - 1, World.Screen.Height - 1));
         var holdFirst = random.Next(2) == 0 ? RandomSeconds(0.05f, 0.5f) : 0f;
         var seconds = RandomSeconds(0.02f, 1.2f);
         Note($"drag {Format(from)} to {Format(to)} over {seconds:0.00} s after holding {holdFirst:0.00} s");
@@ -99,13 +102,14 @@ internal sealed class RandomPlayer(GameHarness harness, int seed)
     private void TapButton()
     {
         World.FindComponents(buttons);
+        buttons.RemoveAll(button => !button.IsActiveAndEnabled || ScreenReach.Clamp(UiRect.ScreenRectOf(button.Object), World) is null);
         if (buttons.Count == 0)
         {
             Tap(RandomPixel(), "screen");
             return;
         }
         var button = buttons[random.Next(buttons.Count)];
-        var rect = button.Object.GetComponent<UiRect>()?.ScreenRect ?? UiRect.ScreenRectOf(button.Object);
+        var rect = ScreenReach.Clamp(UiRect.ScreenRectOf(button.Object), World)!.Value;
         var jitter = new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 0.8f * rect.Size;
         Tap(rect.Center + jitter, $"button '{button.Object.Name}'");
     }
@@ -132,8 +136,8 @@ internal sealed class RandomPlayer(GameHarness harness, int seed)
         var target = transforms[random.Next(transforms.Count)];
         var offset = new Vector3(random.NextSingle() - 0.5f, 0f, random.NextSingle() - 0.5f);
         var screen = camera.WorldToScreenPoint(target.Position + offset);
-        if (!float.IsFinite(screen.X) || !float.IsFinite(screen.Y)) return null;
-        return (target.Object.Name, new Vector2(screen.X, screen.Y));
+        var pixel = new Vector2(screen.X, screen.Y);
+        return float.IsFinite(screen.Z) && screen.Z > 0f && ScreenReach.IsOnScreen(pixel, World) ? (target.Object.Name, pixel) : null;
     }
 
     private float RandomSeconds(float min, float max) => min + random.NextSingle() * (max - min);

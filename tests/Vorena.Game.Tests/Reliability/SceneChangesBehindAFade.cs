@@ -16,6 +16,7 @@ internal sealed class SceneChangesBehindAFade : IPlayInvariant, IDisposable
     private readonly World world;
     private string? leftScene;
     private bool wasFadedOut;
+    private bool isNextChangeAllowed;
 
     public SceneChangesBehindAFade(World world)
     {
@@ -30,13 +31,17 @@ internal sealed class SceneChangesBehindAFade : IPlayInvariant, IDisposable
         {
             var to = world.ActiveScene.Name;
             var isSplashOpeningTheMenu = from == SceneNames.Splash && to == SceneNames.Menu;
-            if (!wasFadedOut && !isSplashOpeningTheMenu)
+            if (!wasFadedOut && !isSplashOpeningTheMenu && !isNextChangeAllowed)
                 problem = $"the scene changed from '{from}' to '{to}' without the scene changer's fade";
             leftScene = null;
+            isNextChangeAllowed = false;
         }
         wasFadedOut = IsFadedOut(world);
         return problem;
     }
+
+    /// <summary>The next change is the test's own (a run taking the player back to its scene), not the game's.</summary>
+    public void AllowNextChange() => isNextChangeAllowed = true;
 
     public void Dispose() => world.SceneUnloaded -= OnSceneUnloaded;
 

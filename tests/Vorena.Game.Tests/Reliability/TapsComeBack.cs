@@ -5,16 +5,17 @@ using Vorena.Game.Tilemap;
 namespace Vorena.Game.Tests.Reliability;
 
 /// <summary>
-/// Whatever switched them off, taps on the world come back on and Vorena may walk again within a bound: a game
-/// that ignores the player for good has frozen. Power mode keeps both off by design and does not count, nor do
-/// frames with the pointer held (a drag holds taps off). Scenes without tap targeting pass.
+/// Whatever switched them off, taps on the world come back on and Vorena may walk again within the scene's longest
+/// story pause (<see cref="StoryPauses"/>): a game that ignores the player for good has frozen. Power mode keeps
+/// both off by design and does not count (<see cref="PowerModeHasAWayOut"/> watches it), nor do frames with the
+/// pointer held (a drag holds taps off). Scenes without tap targeting pass.
 /// </summary>
 internal sealed class TapsComeBack : IPlayInvariant
 {
-    /// <summary>Longer than any scripted pause of the player's control in a scene.</summary>
-    public const float BoundSeconds = 30f;
-
     private float offSeconds;
+
+    /// <summary>The longest stretch of taps off seen so far, for measuring a scene's story pauses.</summary>
+    public float LongestOffSeconds { get; private set; }
 
     public string? Check(World world)
     {
@@ -34,8 +35,10 @@ internal sealed class TapsComeBack : IPlayInvariant
         }
         if (world.Input.PointerHeld) return null;
         offSeconds += world.Time.DeltaTime;
-        if (offSeconds <= BoundSeconds) return null;
+        LongestOffSeconds = Math.Max(LongestOffSeconds, offSeconds);
+        var bound = StoryPauses.BoundFor(world.ActiveScene.Name);
+        if (offSeconds <= bound) return null;
         var what = taps.enableRaycastEvent ? "Vorena's walking stayed stopped" : "taps on the world stayed off";
-        return $"{what} for {BoundSeconds:0} s with the pointer up and power mode off";
+        return $"{what} for {bound:0.#} s, longer than the scene's longest story pause, with the pointer up and power mode off";
     }
 }

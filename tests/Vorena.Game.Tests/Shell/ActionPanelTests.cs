@@ -153,4 +153,26 @@ public sealed class ActionPanelTests : IDisposable
         harness.StepSeconds(2f);
         Assert.True(flash.color.W < 0.01f);
     }
+
+    /// <summary>Power mode stops her short of where she was heading; its button, the only way out, must stay on the screen.</summary>
+    [Fact]
+    public void PowerModeEnteredMidWalkKeepsItsButtonOnTheScreen()
+    {
+        harness = new GameHarness("Sandbox_Pipes");
+        harness.StepSeconds(1f);
+        var vorena = AIController.instance!;
+        var tiles = new List<TilemapTile>();
+        harness.World.FindComponents(tiles);
+        var farthest = tiles.Where(tile => tile.walkable).MaxBy(tile => Vector3.Distance(tile.Transform.Position, vorena.Transform.Position))!;
+        harness.TapWorld(farthest.Transform.Position);
+        Assert.True(harness.Until(() => Character.instance!.isMoving, 1f), "she did not set off");
+
+        TilemapGameLogic.instance!.EnablePowerMode();
+        harness.StepSeconds(2f);
+
+        Assert.True(Character.instance!.isMoving, "she reached the tile: the case of a walk cut short is not met");
+        var button = UiRect.ScreenRectOf(Panel.powerModeButton!.Object);
+        Assert.True(Reliability.ScreenReach.Clamp(button, harness.World) is { } reachable && reachable.Size == button.Size,
+            $"the power button is at {button}, not all on the {harness.World.Screen.Width}x{harness.World.Screen.Height} screen");
+    }
 }

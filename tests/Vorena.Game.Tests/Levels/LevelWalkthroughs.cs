@@ -1,0 +1,24 @@
+namespace Vorena.Game.Tests.Levels;
+
+/// <summary>
+/// The walkthrough that solves each level scene from its start to its exit. A level's engineer adds the scene's
+/// walkthrough here and the reliability runs (walkthrough then random play, story pause bounds) pick it up.
+/// </summary>
+internal static class LevelWalkthroughs
+{
+    private static readonly Dictionary<string, Action<LevelVisit>> solvers = new(StringComparer.Ordinal)
+    {
+        ["Level_01"] = Level01Walkthrough.SolveTheBedroom,
+        ["Level_01_02"] = Level01Walkthrough.SolveTheBalcony,
+        ["Level_01_03"] = Level01Walkthrough.SolveTheGlassWindows,
+        ["Level_02_01"] = Level02Walkthrough.SolveTheFirstTower,
+        ["Level_02_02"] = Level02Walkthrough.SolveTheTurnedMirror,
+        ["Level_02_03"] = Level02Walkthrough.SolveTheThreeSensors,
+        ["Level_02_04"] = Level02Walkthrough.SolveTheThreeBridges,
+        ["Level_06_01"] = Level06Walkthrough.SolveTheCatRoom,
+    };
+
+    public static IEnumerable<string> Scenes => solvers.Keys.Order(StringComparer.Ordinal);
+
+    public static Action<LevelVisit> For(string scene) => solvers[scene];
+}

@@ -1,0 +1,30 @@
+namespace Vorena.Game.Tests.Reliability;
+
+/// <summary>
+/// How long each scene's longest story sequence keeps the player's taps off, as the walkthrough play measures it
+/// (<see cref="WalkthroughPlayTests"/> fails when a scene's story grows past its entry), with a margin. A scene not
+/// listed gets the default, longer than any story of the game.
+/// </summary>
+internal static class StoryPauses
+{
+    public const float DefaultSeconds = 30f;
+
+    /// <summary>Time on top of the measured pause: a tap landing in a fade or a scene load adds a little.</summary>
+    public const float MarginSeconds = 3f;
+
+    private static readonly Dictionary<string, float> measuredSeconds = new(StringComparer.Ordinal)
+    {
+        ["Level_01"] = 9.6f,
+        ["Level_01_02"] = 4.8f,
+        ["Level_01_03"] = 10.1f,
+        ["Level_02_01"] = 6.6f,
+        ["Level_02_02"] = 4.6f,
+        ["Level_02_03"] = 4.6f,
+        ["Level_02_04"] = 6.6f,
+        ["Level_06_01"] = 25.6f,
+    };
+
+    public static float? MeasuredFor(string scene) => measuredSeconds.TryGetValue(scene, out var seconds) ? seconds : null;
+
+    public static float BoundFor(string scene) => MeasuredFor(scene) is { } seconds ? seconds + MarginSeconds : DefaultSeconds;
+}

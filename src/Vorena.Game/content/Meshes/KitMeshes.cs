@@ -77,6 +77,7 @@ public static class KitMeshes
     public const string RippleMirror = "RippleMirror";
     public const string PianoKeys = "PianoKeys";
     public const string PianoKeysGlow = "PianoKeysGlow";
+    public const string PianoBridgePosts = "PianoBridgePosts";
     public const string Cloth = "Cloth";
     public const string ClothCord = "ClothCord";
     public const string Bookshelf = "Bookshelf";
@@ -163,6 +164,7 @@ public static class KitMeshes
         library.Add(KeyProp, KeyPropMesh.Build());
         library.Add(PianoKeys, PianoBridgeMesh.BuildCell());
         library.Add(PianoKeysGlow, PianoBridgeMesh.BuildGlow());
+        library.Add(PianoBridgePosts, PianoBridgeMesh.BuildPosts());
         library.Add(Cloth, ClothMesh.Build());
         library.Add(ClothCord, ClothMesh.BuildCord());
         library.Add(Bookshelf, BookshelfMesh.Build());

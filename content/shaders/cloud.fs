@@ -5,14 +5,14 @@
 // (fully open). A zero vector opens nothing. The rim of an opening hole glows a little, like sunlit cloud, and
 // the sheet thins out towards its edges ("_Sheet").
 in vec4 vertexTint;
-in vec3 frontLight;
 in float fogAmount;
 in vec3 localPosition;
+in float density;   // the clouds' thickness and their small puffs, from the vertex stage
+in float puff;
 
 uniform vec4 _Color;
 uniform float _AlphaScale;
 uniform float _GrayScaleIntensity;
-uniform float _Time;
 uniform vec4 _Area1;
 uniform vec4 _Area2;
 uniform vec4 _Area3;
@@ -20,36 +20,6 @@ uniform vec4 _Sheet;   // half width, half depth and the width of the soft borde
 uniform vec4 fogColor;
 
 out vec4 finalColor;
-
-float hash(vec2 p)
-{
-    return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453);
-}
-
-float noise(vec2 p)
-{
-    vec2 cell = floor(p);
-    vec2 f = fract(p);
-    vec2 u = f * f * (3.0 - 2.0 * f);
-    float a = hash(cell);
-    float b = hash(cell + vec2(1.0, 0.0));
-    float c = hash(cell + vec2(0.0, 1.0));
-    float d = hash(cell + vec2(1.0, 1.0));
-    return mix(mix(a, b, u.x), mix(c, d, u.x), u.y);
-}
-
-float clouds(vec2 p)
-{
-    float sum = 0.0;
-    float weight = 0.5;
-    for (int octave = 0; octave < 4; octave++)
-    {
-        sum += noise(p) * weight;
-        p = p * 2.03 + vec2(17.0, 9.0);
-        weight *= 0.5;
-    }
-    return sum;
-}
 
 // 1 outside the hole, 0 inside, with a ragged cloudy edge; rim is the glow just outside an opening hole.
 float hole(vec4 area, vec2 p, float ragged, inout float rim)
@@ -66,14 +36,11 @@ float hole(vec4 area, vec2 p, float ragged, inout float rim)
 void main()
 {
     vec2 p = localPosition.xy;
-    vec2 drift = vec2(_Time * 0.12, _Time * 0.05);
-    float density = clouds(p * 0.16 + drift);
-    float puff = clouds(p * 0.45 - drift * 1.7);
     float rim = 0.0;
     float open = hole(_Area1, p, puff, rim) * hole(_Area2, p, puff, rim) * hole(_Area3, p, puff, rim);
 
     vec3 shade = mix(vec3(0.70, 0.68, 0.86), vec3(1.0, 0.97, 0.95), smoothstep(0.3, 0.75, density));
-    vec3 color = shade * _Color.rgb * mix(vec3(1.0), frontLight, 0.25);
+    vec3 color = shade * _Color.rgb;
     color += vec3(1.0, 0.86, 0.62) * rim * 0.45;
     color = mix(color, fogColor.rgb, fogAmount * 0.5);
     float grey = dot(color, vec3(0.299, 0.587, 0.114));

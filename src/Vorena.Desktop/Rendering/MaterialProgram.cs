@@ -6,8 +6,8 @@ using RaylibMaterial = Raylib_cs.Material;
 namespace Vorena.Desktop.Rendering;
 
 /// <summary>
-/// One scene shader (the shared lit vertex stage with a fragment file of its own) and the Raylib material that
-/// draws with it. As a property reader it hands each value of an engine material to the uniform of that name;
+/// One scene shader (a fragment file of its own, over its own vertex file when there is one and the shared lit
+/// vertex stage otherwise) and the Raylib material that draws with it. As a property reader it hands each value of an engine material to the uniform of that name;
 /// names the program does not declare are skipped by Raylib.
 /// </summary>
 public sealed class MaterialProgram : IMaterialPropertyReader, IDisposable
@@ -18,7 +18,9 @@ public sealed class MaterialProgram : IMaterialPropertyReader, IDisposable
 
     public MaterialProgram(string shaderDirectory, string shaderName)
     {
-        Program = new ShaderProgram(shaderDirectory, VertexFile, shaderName + ".fs");
+        var ownVertexFile = shaderName + ".vs";
+        var vertexFile = File.Exists(Path.Combine(shaderDirectory, ownVertexFile)) ? ownVertexFile : VertexFile;
+        Program = new ShaderProgram(shaderDirectory, vertexFile, shaderName + ".fs");
         material = Raylib.LoadMaterialDefault();
         material.Shader = Program.Shader;
     }

@@ -14,6 +14,7 @@ namespace Vorena.Game.Levels;
 public abstract class Level02Script : LevelScript
 {
     public const string AmbientSound = "SFX_13";
+    public const float BridgeSinkDepth = 1f;
 
     public SceneObject? littleGirl;
     public SceneObject? detectorTrigger;
@@ -37,6 +38,13 @@ public abstract class Level02Script : LevelScript
     }
 
     protected abstract void StartMusic();
+
+    /// <summary>A bridge that will rise and fade in waits clear, a metre down and hidden.</summary>
+    protected static void HideFadingBridge(SceneObject? bridge, MeshRenderer? renderer)
+    {
+        renderer.Live()?.Material?.SetFloat(Material.AlphaScaleProperty, 0f);
+        SinkAndHide(bridge, BridgeSinkDepth);
+    }
 
     /// <summary>Puts the bridges (and whatever else the story reveals) out of sight.</summary>
     protected abstract void HideUntilRevealed();

@@ -48,8 +48,8 @@ public sealed class Level_02_Part_04 : Level02Script
 
     protected override void HideUntilRevealed()
     {
-        FadingBridge.Hide(bridge01, bridgeRend01);
-        FadingBridge.Hide(bridge03, bridgeRend03);
+        HideFadingBridge(bridge01, bridgeRend01);
+        HideFadingBridge(bridge03, bridgeRend03);
         SetActive(false, bridge02, tileMapBridge01, tileMapBridge02, tileMapBridge03);
     }
 
@@ -96,10 +96,9 @@ public sealed class Level_02_Part_04 : Level02Script
         PointCamera(endpoint);
         yield return Wait.Seconds(1f);
 
-        FadingBridge.Rise(bridge, BridgeRiseSeconds);
-        StartSequence(FadingBridge.FadeIn(World, renderer, BridgeFadePerSecond));
-        SetActive(true, tiles);
-        RescanFloor();
+        RaiseBy(bridge, BridgeSinkDepth, BridgeRiseSeconds);
+        FadeIn(renderer, BridgeFadePerSecond);
+        RevealTiles(tiles);
         yield return Wait.Seconds(0.5f);
 
         PointCameraAtVorena();
@@ -113,9 +112,9 @@ public sealed class Level_02_Part_04 : Level02Script
         yield return Wait.Seconds(LeverSettleSeconds);
 
         PointCamera(rootBridgeEndpoint);
-        SetActive(true, bridge02, tileMapBridge02);
+        SetActive(true, bridge02);
+        RevealTiles(tileMapBridge02);
         rootBridgeAnim?.SetBool(GrowParameter, true);
-        RescanFloor();
         yield return Wait.Seconds(3f);
 
         PointCameraAtVorena();

@@ -30,7 +30,7 @@ public abstract class LightTowerLevel : Level02Script
 
     protected override void HideUntilRevealed()
     {
-        FadingBridge.Hide(bridge, bridgeRend);
+        HideFadingBridge(bridge, bridgeRend);
         SetActive(false, tileMapBridge);
     }
 
@@ -68,11 +68,10 @@ public abstract class LightTowerLevel : Level02Script
         yield return Wait.Seconds(1f);
 
         Play(BridgeJingle);
-        FadingBridge.Rise(bridge, BridgeRiseSeconds);
-        StartSequence(FadingBridge.FadeIn(World, bridgeRend, BridgeFadePerSecond));
+        RaiseBy(bridge, BridgeSinkDepth, BridgeRiseSeconds);
+        FadeIn(bridgeRend, BridgeFadePerSecond);
 
-        SetActive(true, tileMapBridge);
-        RescanFloor();
+        RevealTiles(tileMapBridge);
         PointCameraAtVorena();
     }
 }

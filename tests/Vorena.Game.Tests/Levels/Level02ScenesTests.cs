@@ -11,7 +11,7 @@ public sealed class Level02ScenesTests
     }
 
     [Fact]
-    public void TheTowerMirrorTurnedOnceCarriesTheLightAcrossTheGap()
+    public void TheTowerMirrorTurnedTowardsTheSensorCarriesTheLightAcrossTheGap()
     {
         using var visit = new LevelVisit("Level_02_02");
         Level02Walkthrough.SolveTheTurnedMirror(visit);

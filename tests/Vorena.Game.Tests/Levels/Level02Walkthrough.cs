@@ -82,7 +82,7 @@ internal static class Level02Walkthrough
         Assert.False(level.isSensorChecked);
         Assert.True(visit.Get<LightReflectionMirror>("TowerMirror").isLightSourceReceived);
 
-        TurnTheTowerMirror(visit, 1);
+        TurnTheTowerMirror(visit, 2);
         PressTheButton(visit, new Vector3(-2f, 0f, -1f));
         Assert.True(visit.Harness.Until(() => level.isSensorChecked, 3f), "the turned mirror's beam did not reach the sensor");
         visit.WaitForTaps(6f);
@@ -103,7 +103,7 @@ internal static class Level02Walkthrough
         Assert.True(visit.Harness.Until(() => level.isSensorChecked01, 3f), "the first sensor was not lit");
         Assert.True(level.lightSensor02.ActiveSelf, "the second sensor did not drop in");
 
-        TurnTheTowerMirror(visit, 1);
+        TurnTheTowerMirror(visit, 2);
         PressTheButton(visit, button);
         Assert.True(visit.Harness.Until(() => level.isSensorChecked02, 3f), "the second sensor was not lit");
         Assert.True(level.lightSensor03.ActiveSelf, "the third sensor did not drop in");

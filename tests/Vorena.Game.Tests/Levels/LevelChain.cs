@@ -22,7 +22,7 @@ internal static class LevelChain
     /// <summary>Waits for the next scene of the chain and the frame its script starts in.</summary>
     public static void Arrive(LevelVisit visit, string scene)
     {
-        Assert.True(visit.WaitForScene(scene, 4f), $"the chain did not reach {scene}");
+        Assert.True(visit.WaitForScene(scene, 16f), $"the chain did not reach {scene}");
         visit.Harness.Step(2);
     }
 

@@ -4,15 +4,16 @@ namespace Vorena.Game.Content.Meshes;
 
 /// <summary>
 /// The cloud layer: a wide sheet in its own x/y plane facing +z, so an object turned -90 degrees about x lays it
-/// flat and facing up (its local y then runs along world -z). It is split into cells with a gentle swell, so the light rolls over it like a cloud sea;
-/// the cloud shader draws the clouds and their holes in the same x/y units.
+/// flat and facing up (its local y then runs along world -z). It is split into cells of two units, since the cloud
+/// shader works the clouds out at every vertex, and swells gently; the shader draws the clouds and their holes in
+/// the same x/y units.
 /// </summary>
 public static class CloudLayerMesh
 {
-    public const float Width = 140f;
-    public const float Depth = 100f;
-    private const int CellsAcross = 70;
-    private const int CellsDown = 50;
+    public const float Width = 200f;
+    public const float Depth = 140f;
+    private const int CellsAcross = 100;
+    private const int CellsDown = 70;
 
     public static MeshData Build()
     {

@@ -50,4 +50,19 @@ public static class PianoBridgeMesh
         }
         return builder.Build();
     }
+
+    /// <summary>
+    /// The pair of posts that mark where a bridge meets the floor, standing either side of the way: they stay when
+    /// the bridge has sunk, so the gap shows where a bridge belongs.
+    /// </summary>
+    public static MeshData BuildPosts()
+    {
+        var builder = new MeshBuilder("PianoBridgePosts");
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            builder.AddCylinder(new Vector3(side * 0.47f, -0.3f, 0f), 0.055f, 0.05f, 0.62f, 12, lacquer, lacquerLight);
+            builder.AddEllipsoid(new Vector3(side * 0.47f, 0.36f, 0f), new Vector3(0.075f), 12, 8, Color.FromHex("#E8B96A"));
+        }
+        return builder.Build();
+    }
 }

@@ -50,6 +50,20 @@ public abstract class PianoInterludeLevel : InterludeLevel
         if (cat.isShowMusicSheet) SetActive(true, pianoMusicSheet);
     }
 
+    // A hidden bridge's animator does not run, so the "MoveDown" it was given at the start would still wait there
+    // and sink it again right after it rose: each press clears the other one first.
+    private static void Lift(Animator? anim)
+    {
+        anim?.ResetTrigger(PianoBridgeSwap.MoveDown);
+        PianoBridgeSwap.Trigger(anim, PianoBridgeSwap.MoveUp);
+    }
+
+    private static void Lower(Animator? anim)
+    {
+        anim?.ResetTrigger(PianoBridgeSwap.MoveUp);
+        PianoBridgeSwap.Trigger(anim, PianoBridgeSwap.MoveDown);
+    }
+
     private IEnumerator SwitchPianoPath()
     {
         SetTaps(false);
@@ -62,8 +76,8 @@ public abstract class PianoInterludeLevel : InterludeLevel
         SetActive(true, pianoBridge01, pianoBridge02);
         if (isPianoPath01)
         {
-            PianoBridgeSwap.Trigger(pianoBridgeAnim01, PianoBridgeSwap.MoveDown);
-            PianoBridgeSwap.Trigger(pianoBridgeAnim02, PianoBridgeSwap.MoveUp);
+            Lower(pianoBridgeAnim01);
+            Lift(pianoBridgeAnim02);
             SetActive(false, bridgeTileMapsGroup01);
             SetActive(true, bridgeTileMapsGroup02);
             (isPianoPath01, isPianoPath02) = (false, true);
@@ -72,8 +86,8 @@ public abstract class PianoInterludeLevel : InterludeLevel
         }
         else
         {
-            PianoBridgeSwap.Trigger(pianoBridgeAnim01, PianoBridgeSwap.MoveUp);
-            PianoBridgeSwap.Trigger(pianoBridgeAnim02, PianoBridgeSwap.MoveDown);
+            Lift(pianoBridgeAnim01);
+            Lower(pianoBridgeAnim02);
             SetActive(true, bridgeTileMapsGroup01);
             SetActive(false, bridgeTileMapsGroup02);
             (isPianoPath01, isPianoPath02) = (true, false);

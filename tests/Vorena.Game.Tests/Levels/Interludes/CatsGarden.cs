@@ -24,6 +24,7 @@ internal static class CatsGarden
         Assert.True(visit.Harness.Until(() => level.isSwitchingPath, 2f), "the cat's play did not start the bridge swap");
         visit.WaitForTaps(16f);
         Assert.True(level.isPianoPath02);
+        Assert.Equal("Piano_Bridge_Up", level.pianoBridgeAnim02!.CurrentStateName);
     }
 
     /// <summary>A dance with the cat at the terrace's front folds the first bloom path and opens the one to the mirror.</summary>

@@ -38,6 +38,9 @@ internal static class MouseGarden
         Assert.True(visit.Harness.Until(() => level.isSwitchingPath, 2f), "the cat's play did not start the bridge swap");
         visit.WaitForTaps(16f);
         Assert.True(level.isPianoPath02);
+        Assert.Equal("Piano_Bridge_Up", level.pianoBridgeAnim02!.CurrentStateName);
+        Assert.Equal("Piano_Bridge_Down", level.pianoBridgeAnim01!.CurrentStateName);
+        Assert.Equal(level.bridgeEndpoint!.Position, level.pianoBridge02!.Transform.Position);
         Assert.True(level.pianoMusicSheet!.ActiveSelf, "the sheet does not show on the piano");
     }
 }

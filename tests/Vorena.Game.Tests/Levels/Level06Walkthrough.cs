@@ -59,7 +59,7 @@ internal static class Level06Walkthrough
 
     public static Vector3 LeftOfTheGirlsFourthPoint { get; } = new(1f, 0f, 3f);
     public static Vector3 BesideTheTwoCatsMuffin { get; } = new(-4f, 0f, 5f);
-    public static Vector3 BehindThePlate { get; } = new(0f, 0f, -1f);
+    public static Vector3 BeforeTheTwoCatsPlate { get; } = new(0f, 0f, 1f);
 
     public static Level_06_Part_02 OpenTheTwoCatsRoom(LevelVisit visit)
     {
@@ -92,7 +92,7 @@ internal static class Level06Walkthrough
     {
         UseFoodContainer(visit, level.leftFoodTable!, BesideTheTwoCatsMuffin);
         visit.WalkTo(new(-2f, 0f, 1f));
-        UseFoodContainer(visit, level.foodPlate!, BehindThePlate);
+        UseFoodContainer(visit, level.foodPlate!, BeforeTheTwoCatsPlate);
         Assert.True(level.isPath02);
         Assert.False(level.tileMapsGroup!.ActiveSelf);
     }
@@ -101,7 +101,7 @@ internal static class Level06Walkthrough
     public static Vector3 BeforeTheNearPlate { get; } = new(1f, 0f, -1f);
     public static Vector3 AtTheFirstGirlEvent { get; } = new(2f, 0f, -5f);
     public static Vector3 AtTheSecondGirlEvent { get; } = new(-1f, 0f, -14f);
-    public static Vector3 BehindTheKeyBlock { get; } = new(9f, 0f, -11f);
+    public static Vector3 BehindTheKeyBlock { get; } = new(2f, 0f, -10f);
     public static Vector3 AtTheStartPoint { get; } = new(9f, 0f, 0f);
     public static Vector3 BesideTheFarTable { get; } = new(-2f, 0f, -15f);
     public static Vector3 AtTheRoomsMiddle { get; } = new(0f, 0f, 1f);
@@ -149,6 +149,14 @@ internal static class Level06Walkthrough
         visit.WaitForTaps(3f);
     }
 
+    /// <summary>Through the glass: the view turns to the far side, and the player looks again before tapping on.</summary>
+    public static void GoThroughToTheFarSide(LevelVisit visit, Level_06_Part_03 level)
+    {
+        visit.WalkTo(new(0f, 0f, -9f), 16f);
+        Assert.True(visit.Harness.Until(() => level.isCameraRightSide && !level.isCameraRotating, 2f), "the view did not turn to the far side");
+        visit.Harness.StepSeconds(1f);
+    }
+
     public static void DropTheTails(LevelVisit visit, Level_06_Part_03 level)
     {
         visit.WalkTo(BehindTheKeyBlock, 14f);
@@ -176,7 +184,7 @@ internal static class Level06Walkthrough
         visit.WaitForTaps(4f);
 
         FeedBothCats(visit, level);
-        visit.WalkTo(new(0f, 0f, -9f), 16f);
+        GoThroughToTheFarSide(visit, level);
         UseFoodContainer(visit, level.rightFoodTable!, BesideTheFarTable);
         Assert.Equal(FoodContainer.ChilliName, visit.Figure.itemHolded!.Name);
         visit.WalkTo(new(0f, 0f, -5f), 16f);
@@ -189,7 +197,7 @@ internal static class Level06Walkthrough
         CrossTheNearCat(visit, level);
         Assert.True(level.isChilliPlacedAtLeftTable);
         FollowTheGirlThroughTheMirror(visit, level);
-        visit.WalkTo(new(0f, 0f, -9f), 16f);
+        GoThroughToTheFarSide(visit, level);
         WatchTheGirlCrossTheMirrorCat(visit, level);
         visit.WalkTo(new(0f, 0f, -5f), 16f);
         visit.WalkTo(AtTheStartPoint, 12f);

@@ -12,9 +12,9 @@ namespace Vorena.Game.Tests.Levels;
 /// <summary>A level scene played through the harness with the pointer alone: taps on tiles and objects, grabs and drags.</summary>
 internal sealed class LevelVisit : IDisposable
 {
-    public LevelVisit(string sceneName)
+    public LevelVisit(string sceneName, Action<GameBootstrap>? configure = null)
     {
-        Harness = new GameHarness(sceneName);
+        Harness = new GameHarness(sceneName, configure: configure);
     }
 
     public GameHarness Harness { get; }

@@ -21,7 +21,11 @@ internal static class StoryPauses
         ["Level_02_02"] = 4.6f,
         ["Level_02_03"] = 4.6f,
         ["Level_02_04"] = 6.6f,
+        ["Level_03"] = 17.2f,
+        ["Level_05"] = 17.2f,
         ["Level_06_01"] = 25.6f,
+        ["Level_07"] = 17.2f,
+        ["Level_09"] = 17.2f,
     };
 
     public static float? MeasuredFor(string scene) => measuredSeconds.TryGetValue(scene, out var seconds) ? seconds : null;

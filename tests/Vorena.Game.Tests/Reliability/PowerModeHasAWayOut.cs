@@ -8,7 +8,6 @@ namespace Vorena.Game.Tests.Reliability;
 /// <summary>
 /// In power mode taps on the world are off by design; the way back is a power button (the action panel's or the
 /// puzzle's own), which must then be shown, tappable and on the screen (a mouse cannot reach a pixel outside it).
-/// A scene that starts in power mode by design (the goat ride) is played by dragging and has no way out to keep.
 /// </summary>
 internal sealed class PowerModeHasAWayOut : IPlayInvariant
 {
@@ -20,6 +19,7 @@ internal sealed class PowerModeHasAWayOut : IPlayInvariant
     public string? Check(World world)
     {
         var logic = SingleInstance.In<TilemapGameLogic>(world);
+        // A scene that starts in power mode by itself (autoEnablePowerMode) is played in it; there is nothing to leave.
         if (logic is not { isPowerModeActive: true, isChangingPowerMode: false, autoEnablePowerMode: false })
         {
             withoutWayOut = 0f;

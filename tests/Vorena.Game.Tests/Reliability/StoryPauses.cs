@@ -9,8 +9,8 @@ internal static class StoryPauses
 {
     public const float DefaultSeconds = 30f;
 
-    /// <summary>Time on top of the measured pause: a tap landing in a fade or a scene load adds a little.</summary>
-    public const float MarginSeconds = 3f;
+    /// <summary>Time on top of the measured pause: a tap landing in a fade, or a fade and a scene load after a story, add to it.</summary>
+    public const float MarginSeconds = 5f;
 
     private static readonly Dictionary<string, float> measuredSeconds = new(StringComparer.Ordinal)
     {
@@ -23,12 +23,16 @@ internal static class StoryPauses
         ["Level_02_02"] = 6.6f,
         ["Level_02_03"] = 6.6f,
         ["Level_02_04"] = 7.6f,
+        ["Level_03"] = 17.2f,
         ["Level_04_01"] = 15.2f,
         // Entered from the first chase, whose last walk and fade run into this scene's long opening.
         ["Level_04_03"] = 16.5f,
         ["Level_04_cutScene"] = 0f,
         ["Level_04_04"] = 0f,
+        ["Level_05"] = 17.2f,
         ["Level_06_01"] = 25.6f,
+        ["Level_07"] = 17.2f,
+        ["Level_09"] = 17.2f,
     };
 
     public static float? MeasuredFor(string scene) => measuredSeconds.TryGetValue(scene, out var seconds) ? seconds : null;

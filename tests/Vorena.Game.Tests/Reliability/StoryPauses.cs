@@ -9,8 +9,8 @@ internal static class StoryPauses
 {
     public const float DefaultSeconds = 30f;
 
-    /// <summary>Time on top of the measured pause: a tap landing in a fade or a scene load adds a little.</summary>
-    public const float MarginSeconds = 3f;
+    /// <summary>Time on top of the measured pause: a tap landing in a fade, or a fade and a scene load after a story, add to it.</summary>
+    public const float MarginSeconds = 5f;
 
     private static readonly Dictionary<string, float> measuredSeconds = new(StringComparer.Ordinal)
     {

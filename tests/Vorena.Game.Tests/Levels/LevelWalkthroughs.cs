@@ -16,6 +16,8 @@ internal static class LevelWalkthroughs
         ["Level_02_03"] = Level02Walkthrough.SolveTheThreeSensors,
         ["Level_02_04"] = Level02Walkthrough.SolveTheThreeBridges,
         ["Level_06_01"] = Level06Walkthrough.SolveTheCatRoom,
+        ["Level_06_02"] = Level06Walkthrough.SolveTheTwoCatsRoom,
+        ["Level_06_03"] = Level06Walkthrough.SolveTheMirrorRoom,
     };
 
     public static IEnumerable<string> Scenes => solvers.Keys.Order(StringComparer.Ordinal);

@@ -22,6 +22,8 @@ internal static class StoryPauses
         ["Level_02_03"] = 4.6f,
         ["Level_02_04"] = 6.6f,
         ["Level_06_01"] = 25.6f,
+        ["Level_06_02"] = 5.7f,
+        ["Level_06_03"] = 12.2f,
     };
 
     public static float? MeasuredFor(string scene) => measuredSeconds.TryGetValue(scene, out var seconds) ? seconds : null;

@@ -93,8 +93,8 @@ public sealed class AnimatorRuntime
     }
 
     /// <summary>
-    /// Takes the first transition whose conditions hold (from any state first, then from the current one),
-    /// advances the clip, writes every track of the current state and then fires the events crossed.
+    /// Takes the first transition whose conditions hold (from any state first, then from the current one; one from
+    /// any state into the current state only where it restarts it), advances the clip, writes every track of the current state and then fires the events crossed.
     /// </summary>
     public void Update(float dt, IAnimationSink sink)
     {
@@ -121,13 +121,15 @@ public sealed class AnimatorRuntime
     {
         foreach (var transition in candidates)
         {
-            if (transition.From is null && transition.To == state.Name) continue;
+            if (transition.From is null && transition.To == state.Name && !MayRestart(transition)) continue;
             if (transition.ExitTime is { } exitTime && NormalizedTime < exitTime) continue;
             if (ConditionsHold(transition)) return transition;
         }
 
         return null;
     }
+
+    private bool MayRestart(AnimatorTransition transition) => transition.RestartAfter is { } after && NormalizedTime >= after;
 
     private bool ConditionsHold(AnimatorTransition transition)
     {

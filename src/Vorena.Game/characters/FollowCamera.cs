@@ -53,7 +53,8 @@ public class FollowCamera : Behaviour
     {
         if (!target.Exists()) return;
         float factor = Math.Clamp(moveSpeed * deltaTime, 0f, 1f);
-        Transform.Position = Vector3.Lerp(Transform.Position, target.Position, factor);
+        var aim = target.Position + CameraFraming.OffsetFor(World, target.Position);
+        Transform.Position = Vector3.Lerp(Transform.Position, aim, factor);
     }
 
     public void TurnCameraZero() => Turn(0);

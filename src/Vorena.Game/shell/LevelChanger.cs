@@ -42,6 +42,8 @@ public sealed class LevelChanger : Behaviour
     /// <summary>Called by the fade-out's last animation frame.</summary>
     public void OnFadeComplete()
     {
+        // This fade answers every request made while it ran (the last one named the scene); only a later request fades again.
+        anim?.ResetTrigger(FadeOutTrigger);
         if (World.SceneSource?.HasScene(levelToLoad) == true) World.LoadScene(levelToLoad);
         else StayForMissingScene();
     }

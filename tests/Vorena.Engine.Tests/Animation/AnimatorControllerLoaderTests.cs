@@ -28,6 +28,8 @@ public sealed class AnimatorControllerLoaderTests
         { ValidHead + "\ntransitions:\n  - { from: Shut, to: Shut, when: [not Slam] }", 8, "transitions[0].when[0]", "cannot be negated" },
         { ValidHead + "\ntransitions:\n  - { from: any, to: Shut }", 8, "transitions[0]", "needs conditions" },
         { ValidHead + "\ntransitions:\n  - { from: Shut, to: Shut, exitTime: -1 }", 8, "transitions[0].exitTime", "must not be negative" },
+        { ValidHead + "\ntransitions:\n  - { from: Shut, to: Shut, when: [Slam], restart: true }", 8, "transitions[0].restart", "only a transition from any state" },
+        { ValidHead + "\ntransitions:\n  - { from: any, to: Shut, when: [Slam], restart: soon }", 8, "transitions[0].restart", "expected a number" },
         { "controller: Door\nstates: { Shut: Clip }\nclips:\n  Clip:\n    duration: soon", 5, "clips.Clip.duration", "expected a number" },
         { "controller: Door\nstates: { Shut: Clip }\nclips:\n  Clip: { duration: 0, loop: true }", 4, "clips.Clip.duration", "looping clip" },
         { "controller: Door\nstates: { Shut: Clip }\nclips:\n  Clip:\n    duration: 1\n    events:\n      - { time: 2, call: OnShut }", 7, "clips.Clip.events[0].time", "after the clip's end" },

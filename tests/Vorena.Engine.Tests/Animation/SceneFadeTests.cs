@@ -38,10 +38,44 @@ public sealed class SceneFadeTests
         Assert.Equal(["OnFadeComplete"], sink.Events);
         Assert.Equal(1f, sink.Tracks[Alpha]);
 
-        fade.SetTrigger("FadeOut");
         Run(120);
         Assert.Equal(["OnFadeComplete"], sink.Events);
         Assert.Equal("FadeOut", fade.CurrentStateName);
+    }
+
+    [Fact]
+    public void AFadeOutAskedForWhileOneRunsLetsItRunToItsOwnEnd()
+    {
+        Run(90);
+        fade.SetTrigger("FadeOut");
+        Run(30);
+        var halfway = sink.Tracks[Alpha];
+
+        fade.SetTrigger("FadeOut");
+        Run(1);
+        Assert.True(sink.Tracks[Alpha] > halfway);
+        Run(29);
+        Assert.Equal(["OnFadeComplete"], sink.Events);
+    }
+
+    // A scene change asked for after the screen went black (a load that did not happen) fades out again and calls
+    // OnFadeComplete again, instead of waiting behind a fade that has already ended.
+    [Fact]
+    public void AFadeOutAskedForAfterAFinishedOneFadesAgainAndCompletesAgain()
+    {
+        Run(90);
+        fade.SetTrigger("FadeOut");
+        Run(70);
+        Assert.Equal(["OnFadeComplete"], sink.Events);
+
+        fade.SetTrigger("FadeOut");
+        Run(1);
+        Assert.InRange(sink.Tracks[Alpha], 0f, 0.05f);
+        Run(58);
+        Assert.Single(sink.Events);
+        Run(1);
+        Assert.Equal(["OnFadeComplete", "OnFadeComplete"], sink.Events);
+        Assert.Equal(1f, sink.Tracks[Alpha]);
     }
 
     private void Run(int frames)

@@ -33,6 +33,26 @@ public sealed class FollowCameraTests : IDisposable
     }
 
     [Fact]
+    public void AGoalInReachPullsTheFrameTowardsItUntilItSinksOrIsTooFar()
+    {
+        var goal = room.Harness.World.CreateObject("Landing");
+        var framing = goal.AddComponent<Vorena.Game.Characters.CameraFraming>();
+        (framing.radius, framing.weight, framing.activeAbove) = (6f, 0.5f, 1f);
+        goal.Transform.Position = room.Position + new Vector3(0f, 4f, -4f);
+        room.Harness.StepSeconds(3f);
+        var framed = room.Position + new Vector3(0f, 2f, -2f);
+        Assert.True(Vector3.Distance(RigPosition, framed) < 0.05f, $"rig at {RigPosition}, not half way to the goal at {framed}");
+
+        goal.Transform.Position = room.Position + new Vector3(0f, 0.5f, -4f);
+        room.Harness.StepSeconds(3f);
+        Assert.True(Vector3.Distance(RigPosition, room.Position) < 0.05f, $"a sunk goal still pulls the rig to {RigPosition}");
+
+        goal.Transform.Position = room.Position + new Vector3(0f, 4f, -9f);
+        room.Harness.StepSeconds(3f);
+        Assert.True(Vector3.Distance(RigPosition, room.Position) < 0.05f, $"a goal out of reach still pulls the rig to {RigPosition}");
+    }
+
+    [Fact]
     public void QuarterTurnsSetTheRigAtOnceAndTurningBackRestoresIt()
     {
         room.Camera.TurnCamera90();

@@ -154,6 +154,31 @@ public sealed class ActionPanelTests : IDisposable
         Assert.True(flash.color.W < 0.01f);
     }
 
+    // A story that cuts 0.3 s after a flash and flashes again over the cut gets a whole second flash.
+    [Fact]
+    public void ASecondFlashDuringTheFirstStartsAgainFromClearAndRunsItsWholeLength()
+    {
+        Boot();
+        var flash = Panel.whiteFadePanel!.GetComponent<UiImage>()!;
+        Panel.WhiteFade();
+        harness.StepSeconds(0.3f);
+        var fading = flash.color.W;
+        Assert.InRange(fading, 0.3f, 0.95f);
+
+        Panel.WhiteFade();
+        harness.Step(2);
+        Assert.True(flash.color.W < fading - 0.2f, $"the second flash did not start again from clear: {flash.color.W}");
+        harness.StepSeconds(0.15f);
+        Assert.True(flash.color.W > 0.9f, $"the second flash did not reach white: {flash.color.W}");
+
+        // The first would have cleared 0.8 s after it began; the second still shows then, and clears 0.8 s after its own start.
+        harness.StepSeconds(0.3f);
+        Assert.True(flash.color.W > 0.3f, $"the second flash ended with the first: {flash.color.W}");
+        harness.StepSeconds(0.4f);
+        Assert.True(flash.color.W < 0.01f);
+        Assert.Equal("Clear", Panel.whiteFadeAnim!.CurrentStateName);
+    }
+
     /// <summary>Power mode stops her short of where she was heading; its button, the only way out, must stay on the screen.</summary>
     [Fact]
     public void PowerModeEnteredMidWalkKeepsItsButtonOnTheScreen()

@@ -200,7 +200,7 @@ internal sealed class ControllerFileParser(YamlFieldReader reader)
     private AnimatorTransition ReadTransition(YamlNode node, string field)
     {
         var mapping = reader.Mapping(node, field);
-        reader.AllowOnly(mapping, field, "from", "to", "when", "exitTime", "blend");
+        reader.AllowOnly(mapping, field, "from", "to", "when", "exitTime", "blend", "restart");
         var fromField = YamlFieldReader.Child(field, "from");
         var fromNode = reader.Required(mapping, field, "from");
         var from = reader.Text(fromNode, fromField) == AnyState ? null : StateName(fromNode, fromField);
@@ -214,8 +214,15 @@ internal sealed class ControllerFileParser(YamlFieldReader reader)
         if (conditions.Length == 0 && exitTime is null)
             throw reader.Error(node, field, "a transition needs conditions under 'when', an 'exitTime', or both");
         var blend = reader.Optional(mapping, "blend") is { } blendNode ? reader.NonNegativeNumber(blendNode, YamlFieldReader.Child(field, "blend")) : 0f;
-        return new AnimatorTransition(from, to, conditions, exitTime, blend);
+        var restartField = YamlFieldReader.Child(field, "restart");
+        float? restart = reader.Optional(mapping, "restart") is { } restartNode ? RestartAfter(restartNode, restartField) : null;
+        if (restart is not null && from is not null) throw reader.Error(node, restartField, "only a transition from any state can restart its state");
+        return new AnimatorTransition(from, to, conditions, exitTime, blend, restart);
     }
+
+    // "restart: true" restarts the state at any moment, "restart: 1" once its clip has played to the end.
+    private float? RestartAfter(YamlNode node, string field) =>
+        node is YamlScalarNode { Value: "true" or "false" } ? (reader.Flag(node, field) ? 0f : null) : reader.NonNegativeNumber(node, field);
 
     // "isOpen" holds while the bool is true, "not isOpen" while it is false, and a trigger's name once it is set.
     private AnimatorCondition ReadCondition(YamlNode node, string field)

@@ -42,4 +42,17 @@ public static class BedroomMeshes
         builder.AddEllipsoid(new Vector3(0.32f, 1.0f, 0.08f), new Vector3(0.05f, 0.05f, 0.05f), 8, 4, MechanismColors.Brass);
         return builder.Build();
     }
+
+    /// <summary>
+    /// The plaster frame round the door: it keeps its colour while the door darkens, so a dark door reads as a
+    /// doorway standing open onto the unlit hall.
+    /// </summary>
+    public static MeshData BuildDoorFrame()
+    {
+        var builder = new MeshBuilder("DoorFrame");
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            builder.AddBevelledBox(new Vector3(side * 0.49f, 1.1f, 0f), new Vector3(0.1f, 2.2f, 0.16f), 0.03f, MechanismColors.Plaster, MechanismColors.StoneShade);
+        builder.AddBevelledBox(new Vector3(0f, 2.18f, 0f), new Vector3(1.08f, 0.12f, 0.16f), 0.03f, MechanismColors.Plaster, MechanismColors.StoneShade);
+        return builder.Build();
+    }
 }

@@ -48,6 +48,7 @@ public static class KitMeshes
     public const string Bed = "Bed";
     public const string Mattress = "Mattress";
     public const string Door = "Door";
+    public const string DoorFrame = "DoorFrame";
     public const string MusicSheet = "MusicSheet";
     public const string Saxophone = "Saxophone";
     public const string Muffin = "Muffin";
@@ -137,6 +138,7 @@ public static class KitMeshes
         library.Add(Bed, BedroomMeshes.BuildBed());
         library.Add(Mattress, BedroomMeshes.BuildMattress());
         library.Add(Door, BedroomMeshes.BuildDoor());
+        library.Add(DoorFrame, BedroomMeshes.BuildDoorFrame());
         library.Add(MusicSheet, CarriedItemMesh.BuildMusicSheet());
         library.Add(Saxophone, CarriedItemMesh.BuildSaxophone());
         library.Add(Muffin, FoodMesh.BuildMuffin());

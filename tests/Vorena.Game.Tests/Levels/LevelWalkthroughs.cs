@@ -1,3 +1,4 @@
+using Vorena.Game.Tests.Levels.Interludes;
 namespace Vorena.Game.Tests.Levels;
 
 /// <summary>
@@ -15,9 +16,17 @@ internal static class LevelWalkthroughs
         ["Level_02_02"] = Level02Walkthrough.SolveTheTurnedMirror,
         ["Level_02_03"] = Level02Walkthrough.SolveTheThreeSensors,
         ["Level_02_04"] = Level02Walkthrough.SolveTheThreeBridges,
+        ["Level_03"] = InterludeWalkthrough.FromTheTitle(InterludeRoute.Level03),
+        ["Level_04_01"] = Level04Walkthrough.PlayTheOneButtonChase,
+        ["Level_04_03"] = Level04Walkthrough.PlayTheTwoButtonChase,
+        ["Level_04_cutScene"] = Level04Walkthrough.WatchTheCutScene,
+        ["Level_04_04"] = Level04Walkthrough.RideTheGoat,
+        ["Level_05"] = InterludeWalkthrough.FromTheTitle(InterludeRoute.Level05),
         ["Level_06_01"] = Level06Walkthrough.SolveTheCatRoom,
         ["Level_06_02"] = Level06Walkthrough.SolveTheTwoCatsRoom,
         ["Level_06_03"] = Level06Walkthrough.SolveTheMirrorRoom,
+        ["Level_07"] = InterludeWalkthrough.FromTheTitle(InterludeRoute.Level07),
+        ["Level_09"] = InterludeWalkthrough.FromTheTitle(InterludeRoute.Level09),
     };
 
     public static IEnumerable<string> Scenes => solvers.Keys.Order(StringComparer.Ordinal);

@@ -1,6 +1,7 @@
 using Vorena.Game.Hosting;
 using Vorena.Game.Levels;
 using Vorena.Game.Shell;
+using Vorena.Game.Tests.Levels.Level11;
 
 namespace Vorena.Game.Tests.Levels;
 
@@ -28,7 +29,7 @@ public sealed class WholeGameTests
                 foreach (var level in LevelChains.Levels) LevelChains.PlayFromItsPicture(visit, level);
                 Assert.Equal(everyPicture, OpenPictures());
 
-                EnterTheHubAndTakeTheFirstDoor(visit);
+                PlayTheHub(visit);
                 Assert.Empty(visit.Harness.LogErrors);
             }
 
@@ -48,18 +49,29 @@ public sealed class WholeGameTests
     }
 
     /// <summary>
-    /// The hub's first visit, up to the first door. Its rooms are not in the game yet, so the play ends where the
-    /// door sends her on; this check fails once they are, and the rooms, the credits and the gallery after them
-    /// belong here.
+    /// The hub's first visit and its rooms in the order of their doors. A room not in the game yet ends the play at
+    /// its door, with a check that fails once the room is there: then its walkthrough, the credits and the gallery
+    /// after them belong here.
     /// </summary>
-    private static void EnterTheHubAndTakeTheFirstDoor(LevelVisit visit)
+    private static void PlayTheHub(LevelVisit visit)
     {
         LevelChain.TapThePicture(visit, "11", "Level_11");
         visit.Harness.Step(2);
-        var hub = visit.Get<Level_11>("Level");
-        Level11HubTests.WalkInOverTheWalkway(visit, hub);
-        Level11HubTests.TakeTheFirstDoor(visit, hub);
-        Assert.False(visit.Harness.Bootstrap.Content.HasScene("Level_11_01"), "the hub's first room is in the game: play it, the other rooms and the credits here");
+        Level11HubTests.WalkInOverTheWalkway(visit, visit.Get<Level_11>("Level"));
+        var missing = Level11HubRoute.Rooms.FirstOrDefault(room => room.Solve is null);
+        if (missing is null)
+        {
+            Level11HubRoute.PlayTheRooms(visit, Level11HubRoute.Rooms);
+            Level11HubRoute.WatchTheCreditsToTheGallery(visit);
+            return;
+        }
+        foreach (var room in Level11HubRoute.Rooms.Where(room => room.Solve is not null))
+        {
+            Level11HubRoute.EnterTheRoom(visit, room);
+            Level11HubRoute.SolveAndComeBack(visit, room, isLastRoom: false);
+        }
+        Level11HubRoute.WalkThroughTheDoor(visit, missing);
+        Assert.False(visit.Harness.Bootstrap.Content.HasScene(missing.Scene), $"{missing.Scene} is in the game: play it, the credits and the gallery after them here");
     }
 
     /// <summary>The pictures the gallery shows open: the first always, the others as the save holds them.</summary>

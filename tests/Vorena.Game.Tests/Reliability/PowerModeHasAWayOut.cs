@@ -21,8 +21,7 @@ internal sealed class PowerModeHasAWayOut : IPlayInvariant
     public string? Check(World world)
     {
         var logic = SingleInstance.In<TilemapGameLogic>(world);
-        // A scene that starts in power mode by itself (autoEnablePowerMode) is played in it; there is nothing to leave.
-        if (logic is not { isPowerModeActive: true, isChangingPowerMode: false, autoEnablePowerMode: false })
+        if (logic is not { isPowerModeActive: true, isChangingPowerMode: false })
         {
             withoutWayOut = 0f;
             return null;

@@ -80,6 +80,9 @@ public abstract class FireflyChaseLevel : LevelScript
 
     protected abstract IEnumerator LittleGirlMoveToPoint(int point);
 
+    /// <summary>Whether the power button and the top-right menu come back once she has caught the first light.</summary>
+    protected virtual bool ShowsPanelAfterOpening => true;
+
     protected IEnumerator InitialLittleGirlPosition()
     {
         PointCamera(cameraEndpoint01);
@@ -100,7 +103,7 @@ public abstract class FireflyChaseLevel : LevelScript
         yield return Wait.Seconds(1f);
 
         PointCameraAtVorena();
-        if (UIActionPanel.instance is { } panel)
+        if (ShowsPanelAfterOpening && UIActionPanel.instance is { } panel)
         {
             panel.ShowPowerModeButton();
             panel.isTopRightMenuActive = true;

@@ -6,7 +6,7 @@ namespace Vorena.Game.Characters;
 /// What every animal companion shares: it turns, walks and touches on a level script's command, and hears taps
 /// on its own object while Vorena stands within reach. What a tap means is up to the kind of companion.
 /// </summary>
-public abstract class CompanionDoll : Behaviour
+public abstract class CompanionDoll : Behaviour, IHandReach
 {
     public const float TurnByAngleSeconds = 0.2f;
 
@@ -16,6 +16,8 @@ public abstract class CompanionDoll : Behaviour
     public Transform? rotationTarget;
     public string layerName = "Character";
     public float activateDistance = 1.2f;
+
+    public float ReachDistance => activateDistance;
     public Action? unsub;
     public bool isActive;
     public bool isRotate;

@@ -11,7 +11,7 @@ namespace Vorena.Game.Mechanisms;
 /// floor and has the level script close every curtain again, and opening when only one is left clears the level
 /// and leaves the story to the level script.
 /// </summary>
-public sealed class BalconyWindow : Behaviour
+public sealed class BalconyWindow : Behaviour, IHandReach
 {
     public const string BloodSound = "SFX_04";
     public const string MaskTexture = "_MaskTex";
@@ -37,6 +37,8 @@ public sealed class BalconyWindow : Behaviour
     public IBalconyWindowLevel? levelManager;
     public string layerName = "MechanismObject";
     public float activateDistance = 1.2f;
+
+    public float ReachDistance => activateDistance;
     public Action? unsub;
 
     /// <summary>Flips the curtain at once and runs the close or open sequence, unless one is running.</summary>

@@ -10,7 +10,7 @@ namespace Vorena.Game.Mechanisms;
 /// she carries onto it when it is empty. Level scripts also place, hide and show its food directly, and switch
 /// between the real food and the dummies its mirror picture shows.
 /// </summary>
-public sealed class FoodContainer : Behaviour
+public sealed class FoodContainer : Behaviour, IHandReach
 {
     public const string MuffinName = "Muffin";
     public const string ChilliName = "Chilli";
@@ -47,6 +47,8 @@ public sealed class FoodContainer : Behaviour
 
     public string layerName = "MechanismObject";
     public float activateDistance = 1f;
+
+    public float ReachDistance => activateDistance;
     public Action? unsub;
 
     private bool HasDummies => dummyMuffin.Exists() && dummyChilli.Exists();

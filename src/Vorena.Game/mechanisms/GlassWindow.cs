@@ -9,7 +9,7 @@ namespace Vorena.Game.Mechanisms;
 /// script when they are opened. A level script may keep control after an opening (<see cref="isReadyForEvent"/>)
 /// or close a curtain without her.
 /// </summary>
-public sealed class GlassWindow : Behaviour
+public sealed class GlassWindow : Behaviour, IHandReach
 {
     public const string LightTag = "Light";
 
@@ -36,6 +36,8 @@ public sealed class GlassWindow : Behaviour
     public bool isShadowUp;
     public string layerName = "MechanismObject";
     public float activateDistance = 1f;
+
+    public float ReachDistance => activateDistance;
     public Action? unsub;
 
     private bool LetsLightIn => Object.Tag == LightTag;

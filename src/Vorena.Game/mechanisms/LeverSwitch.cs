@@ -10,7 +10,7 @@ namespace Vorena.Game.Mechanisms;
 /// level script may also flip it without her or force it on. It only exposes its position: off (the default)
 /// and on, always opposite after a switch. While a switch runs no group may be pushed or pulled.
 /// </summary>
-public sealed class LeverSwitch : Behaviour
+public sealed class LeverSwitch : Behaviour, IHandReach
 {
     public const string MoveToLeftTrigger = "MoveToLeft";
     public const string MoveToRightTrigger = "MoveToRight";
@@ -31,6 +31,8 @@ public sealed class LeverSwitch : Behaviour
     public bool isSwitchingLever;
     public Animator? anim;
     public float activateDistance = 1f;
+
+    public float ReachDistance => activateDistance;
     public Action? unsub;
 
     /// <summary>Flips the lever to its other position by script, without Vorena.</summary>

@@ -11,7 +11,7 @@ namespace Vorena.Game.Mechanisms;
 /// the scene for another level (unlocking it first). A dummy mirror never takes her; the big mirror only once the
 /// level allows it.
 /// </summary>
-public sealed class MirrorTeleportation : Behaviour
+public sealed class MirrorTeleportation : Behaviour, IHandReach
 {
     public const string WalkInName = "WalkInPosition";
     public const string WalkOutName = "WalkOutPosition";
@@ -42,6 +42,8 @@ public sealed class MirrorTeleportation : Behaviour
     public string sceneGoingToChange = "";
     public string layerName = "MechanismObject";
     public float activateDistance = 1f;
+
+    public float ReachDistance => activateDistance;
     public Action? unsub;
     public bool isAbleToTeleport;
     public Vector3 targetPosition;

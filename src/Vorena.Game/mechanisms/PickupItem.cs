@@ -9,7 +9,7 @@ namespace Vorena.Game.Mechanisms;
 /// costume that can carry it and with empty hands, she picks it up and carries it in her hand from then on; only a
 /// cat takes it from her again.
 /// </summary>
-public sealed class PickupItem : Behaviour
+public sealed class PickupItem : Behaviour, IHandReach
 {
     public const float TurnSeconds = 0.5f;
     public const float PickUpSeconds = 0.8f;
@@ -31,6 +31,8 @@ public sealed class PickupItem : Behaviour
 
     public string layerName = "MechanismObject";
     public float activateDistance = 1.1f;
+
+    public float ReachDistance => activateDistance;
     public Action? unsub;
 
     /// <summary>She has picked it up; nothing is left lying here, whoever holds the item now.</summary>

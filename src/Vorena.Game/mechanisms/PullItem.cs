@@ -9,7 +9,7 @@ namespace Vorena.Game.Mechanisms;
 /// collider in it counts) and tap it from close by; she turns her back to its front, then walks backwards to her
 /// end point hauling it to its own, and the path graph is rebuilt round where it now stands.
 /// </summary>
-public sealed class PullItem : Behaviour
+public sealed class PullItem : Behaviour, IHandReach
 {
     public const float TurnSeconds = 0.5f;
     public const float PullSeconds = 1.8f;
@@ -30,6 +30,8 @@ public sealed class PullItem : Behaviour
     public bool isPulled;
     public string layerName = "MechanismObject";
     public float activateDistance = 1.5f;
+
+    public float ReachDistance => activateDistance;
     public Action? unsub;
 
     protected override void OnStart() => unsub = TapActivation.Subscribe(this, layerName, OnTapped);

@@ -70,7 +70,7 @@ internal static class Level08Walkthrough
     public static Vector3 AtBookshelfLeverTwo { get; } = new(2f, 0f, -1f);
     public static Vector3 AtBookshelfLeverThree { get; } = new(4f, 0f, -1f);
     public static Vector3 GirlLedgeLanding { get; } = new(8f, 0f, -6f);
-    public static Vector3 BesideTheSheet { get; } = new(-3f, 0f, -1f);
+    public static Vector3 BesideTheSheet { get; } = new(-2f, 0f, -1f);
     public static Vector3 BesideThePianoCat { get; } = new(-4f, 0f, -6f);
     public static Vector3 OnTheFarPlatform { get; } = new(12f, 0f, -1f);
     public static Vector3 FarPlatformEdge { get; } = new(12f, 0f, -2f);

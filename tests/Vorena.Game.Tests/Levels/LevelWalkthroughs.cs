@@ -1,3 +1,4 @@
+using Vorena.Game.Tests.Levels.Interludes;
 namespace Vorena.Game.Tests.Levels;
 
 /// <summary>
@@ -15,7 +16,11 @@ internal static class LevelWalkthroughs
         ["Level_02_02"] = Level02Walkthrough.SolveTheTurnedMirror,
         ["Level_02_03"] = Level02Walkthrough.SolveTheThreeSensors,
         ["Level_02_04"] = Level02Walkthrough.SolveTheThreeBridges,
+        ["Level_03"] = InterludeWalkthrough.FromTheTitle(InterludeRoute.Level03),
+        ["Level_05"] = InterludeWalkthrough.FromTheTitle(InterludeRoute.Level05),
         ["Level_06_01"] = Level06Walkthrough.SolveTheCatRoom,
+        ["Level_07"] = InterludeWalkthrough.FromTheTitle(InterludeRoute.Level07),
+        ["Level_09"] = InterludeWalkthrough.FromTheTitle(InterludeRoute.Level09),
     };
 
     public static IEnumerable<string> Scenes => solvers.Keys.Order(StringComparer.Ordinal);

@@ -229,6 +229,7 @@ public sealed class InvariantTests
     [InlineData(SceneNames.Menu, SceneExit.DirectLoad, "from 'MenuScene' to 'SandboxRoom'")]
     [InlineData(Room, SceneExit.DirectLoad, "from 'SandboxRoom' to 'MenuScene'")]
     [InlineData(SceneNames.Menu, SceneExit.DirectReload, "from 'MenuScene' to 'MenuScene'")]
+    [InlineData(Room, SceneExit.DirectReload, null)]
     [InlineData(SceneNames.Menu, SceneExit.ChangerWithoutAnimator, "from 'MenuScene' to 'SandboxRoom'")]
     public void ASceneIsLeftOnlyBehindTheChangersFadeOrFromTheSplash(string scene, SceneExit exit, string? violation)
     {

@@ -19,7 +19,8 @@ internal sealed class PowerModeHasAWayOut : IPlayInvariant
     public string? Check(World world)
     {
         var logic = SingleInstance.In<TilemapGameLogic>(world);
-        if (logic is not { isPowerModeActive: true, isChangingPowerMode: false })
+        // A scene that starts in power mode by itself (autoEnablePowerMode) is played in it; there is nothing to leave.
+        if (logic is not { isPowerModeActive: true, isChangingPowerMode: false, autoEnablePowerMode: false })
         {
             withoutWayOut = 0f;
             return null;

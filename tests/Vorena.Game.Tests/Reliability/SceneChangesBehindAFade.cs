@@ -6,7 +6,8 @@ namespace Vorena.Game.Tests.Reliability;
 
 /// <summary>
 /// A scene is left only once the scene changer has faded the screen fully out, except the splash, which opens the
-/// menu directly. A scene that reloads itself counts as a change.
+/// menu directly. A scene that reloads itself counts as a change, except in a scene with no scene changer to fade
+/// with, which the restart command loads again directly.
 /// </summary>
 internal sealed class SceneChangesBehindAFade : IPlayInvariant, IDisposable
 {
@@ -16,6 +17,7 @@ internal sealed class SceneChangesBehindAFade : IPlayInvariant, IDisposable
     private readonly World world;
     private string? leftScene;
     private bool wasFadedOut;
+    private bool hadNoChanger;
     private bool isNextChangeAllowed;
 
     public SceneChangesBehindAFade(World world)
@@ -31,12 +33,14 @@ internal sealed class SceneChangesBehindAFade : IPlayInvariant, IDisposable
         {
             var to = world.ActiveScene.Name;
             var isSplashOpeningTheMenu = from == SceneNames.Splash && to == SceneNames.Menu;
-            if (!wasFadedOut && !isSplashOpeningTheMenu && !isNextChangeAllowed)
+            var isRestartWithoutAChanger = hadNoChanger && from == to;
+            if (!wasFadedOut && !isSplashOpeningTheMenu && !isNextChangeAllowed && !isRestartWithoutAChanger)
                 problem = $"the scene changed from '{from}' to '{to}' without the scene changer's fade";
             leftScene = null;
             isNextChangeAllowed = false;
         }
         wasFadedOut = IsFadedOut(world);
+        hadNoChanger = SingleInstance.In<LevelChanger>(world) is null;
         return problem;
     }
 

@@ -9,8 +9,8 @@ internal static class StoryPauses
 {
     public const float DefaultSeconds = 30f;
 
-    /// <summary>Time on top of the measured pause: a tap landing in a fade or a scene load adds a little.</summary>
-    public const float MarginSeconds = 3f;
+    /// <summary>Time on top of the measured pause: a tap landing in a fade, or a fade and a scene load after a story, add to it.</summary>
+    public const float MarginSeconds = 5f;
 
     private static readonly Dictionary<string, float> measuredSeconds = new(StringComparer.Ordinal)
     {
@@ -21,7 +21,11 @@ internal static class StoryPauses
         ["Level_02_02"] = 4.6f,
         ["Level_02_03"] = 4.6f,
         ["Level_02_04"] = 6.6f,
+        ["Level_03"] = 17.2f,
+        ["Level_05"] = 17.2f,
         ["Level_06_01"] = 25.6f,
+        ["Level_07"] = 17.2f,
+        ["Level_09"] = 17.2f,
     };
 
     public static float? MeasuredFor(string scene) => measuredSeconds.TryGetValue(scene, out var seconds) ? seconds : null;

@@ -7,7 +7,7 @@ using Vorena.Game.Tests.Reliability;
 namespace Vorena.Game.Tests.Scenes;
 
 /// <summary>
-/// In every scene with Vorena she starts, and stands once the scene's opening has played without a tap, on a floor
+/// In every scene with Vorena's rig she starts, and stands once the scene's opening has played without a tap, on a floor
 /// tile she can walk from (or a script is moving her): never in the void beside a platform.
 /// </summary>
 public sealed class EntryPointTests
@@ -40,6 +40,6 @@ public sealed class EntryPointTests
     private static bool HasVorena(string scene)
     {
         var text = File.ReadAllText(Path.Combine(GameBootstrap.DefaultContentRoot, "scenes", scene + ".yaml"));
-        return text.Contains("prefab: Vorena", StringComparison.Ordinal);
+        return text.Contains("prefab: VorenaRig", StringComparison.Ordinal);
     }
 }

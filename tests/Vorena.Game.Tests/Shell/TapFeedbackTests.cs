@@ -68,6 +68,24 @@ public sealed class TapFeedbackTests : IDisposable
     }
 
     [Fact]
+    public void APropTappedFromTooFarMarksTheCellToStandOnAndWorksFromThere()
+    {
+        var mirror = harness.Find("MenuMirror");
+        var mirrorPixels = harness.ScreenPointOf(mirror.Transform.Position + new Vector3(0f, 1f, 0f));
+        harness.TapScreen(mirrorPixels);
+        Assert.True(harness.Until(() => Feedback.MarkedStandCell is not null, 0.3f), "no cell is marked for the mirror");
+        var cell = Feedback.MarkedStandCell!.Value;
+        Assert.InRange(Vector3.Distance(cell, mirror.Transform.Position), 0f, mirror.GetComponent<Vorena.Game.Mechanisms.MirrorTeleportation>()!.activateDistance);
+        Assert.False(Feedback.IsMarking && !Feedback.IsRefusing, "the tap on the mirror from afar was not refused");
+
+        harness.TapWorld(cell);
+        Assert.True(harness.Until(() => Vector3.Distance(VorenaAt, cell) < 0.05f && !Character.instance!.isMoving, 5f), $"Vorena did not reach the marked cell {cell}");
+        harness.StepSeconds(0.5f);
+        harness.TapScreen(harness.ScreenPointOf(mirror.Transform.Position + new Vector3(0f, 1f, 0f)));
+        Assert.True(harness.Until(() => harness.World.ActiveScene.Name == SceneNames.Menu, 8f), "the mirror did not take her from the marked cell");
+    }
+
+    [Fact]
     public void DragsHoldsAndButtonPressesAreNotTaps()
     {
         var tile = harness.ScreenPointOf(reachableTile);

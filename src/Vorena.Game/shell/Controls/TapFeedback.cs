@@ -1,5 +1,7 @@
 using System.Numerics;
+using Vorena.Engine.Rendering;
 using Vorena.Game.Characters;
+using Vorena.Game.Mechanisms;
 using Vorena.Game.Tilemap;
 
 namespace Vorena.Game.Shell.Controls;
@@ -7,8 +9,8 @@ namespace Vorena.Game.Shell.Controls;
 /// <summary>
 /// Answers every tap on the world of a level, without changing what the tap does: a soft ring grows and fades
 /// where the tap landed. When nothing takes the tap up within a moment (Vorena cannot get there, a prop is out of
-/// her reach, a story holds taps back) the ring turns red, shakes its head and a quiet "no" sounds. Drags, holds
-/// and presses on buttons are not taps.
+/// her reach, a story holds taps back) the ring turns red, shakes its head and a quiet "no" sounds; a prop worked only
+/// from near by also gets a gold ring on the cell to stand on. Drags, holds and presses on buttons are not taps.
 /// </summary>
 public sealed class TapFeedback : Behaviour
 {
@@ -26,8 +28,17 @@ public sealed class TapFeedback : Behaviour
     private static readonly Vector4 answeredColor = new(0.91f, 0.56f, 0.4f, 0.95f);
     private static readonly Vector4 refusedColor = new(0.82f, 0.3f, 0.38f, 0.95f);
 
+    private const float StandSeconds = 1.8f;
+
     public UiRect? marker;
     public UiImage? markerImage;
+
+    /// <summary>The gold ring on the cell from which a prop that refused the tap can be worked.</summary>
+    public UiRect? standMarker;
+
+    private IHandReach? tappedProp;
+    private Vector3 standCell;
+    private float standAge;
 
     private Vector2 pressPixels;
     private double pressTime;
@@ -44,6 +55,9 @@ public sealed class TapFeedback : Behaviour
     /// <summary>True while the ring of the last tap shows.</summary>
     public bool IsMarking => marker.Exists() && marker.Object.ActiveSelf;
 
+    /// <summary>The cell the gold ring marks while it shows.</summary>
+    public Vector3? MarkedStandCell => standMarker.Exists() && standMarker.Object.ActiveSelf ? standCell : null;
+
     /// <summary>Where the ring of the last tap was put, in screen pixels.</summary>
     public Vector2 MarkedPixels { get; private set; }
 
@@ -58,6 +72,7 @@ public sealed class TapFeedback : Behaviour
         }
         if (taps.Exists() && input.PointerReleased && IsTap(input)) Mark(taps, input.PointerPosition);
         if (IsMarking) Animate(taps);
+        if (MarkedStandCell is not null) ShowStandCell();
     }
 
     private bool IsTap(InputSnapshot input)
@@ -80,6 +95,7 @@ public sealed class TapFeedback : Behaviour
         wasMoving = Character.instance.Exists() && Character.instance.isMoving;
         IsRefusing = false;
         awaitingVerdict = true;
+        tappedProp = PropUnder(taps, pixels);
         marker!.Object.SetActive(true);
         if (!tapsWereOn) Refuse();
     }
@@ -124,6 +140,36 @@ public sealed class TapFeedback : Behaviour
         IsRefusing = true;
         age = 0f;
         if (AudioManager.instance.Exists()) AudioManager.instance.Play(RefusedSound);
+        if (tapsWereOn && tappedProp is Component { IsAlive: true } prop && AIController.instance.Exists()
+            && HandReachCell.Find(World, prop.Transform.Position, tappedProp.ReachDistance, AIController.instance.Transform.Position) is { } cell
+            && standMarker.Exists())
+        {
+            standCell = cell;
+            standAge = 0f;
+            standMarker.Object.SetActive(true);
+        }
+    }
+
+    private IHandReach? PropUnder(RaycastManager taps, Vector2 pixels)
+    {
+        var camera = taps.cam.Exists() ? taps.cam : Camera.Main(World);
+        if (camera is null || !World.Physics.Raycast(camera.ScreenPointToRay(pixels), out var hit, layerMask: taps.detectLayer)) return null;
+        return hit.HitObject.GetComponentInParent<IHandReach>();
+    }
+
+    private void ShowStandCell()
+    {
+        standAge += World.Time.DeltaTime;
+        var camera = Camera.Main(World);
+        if (standAge >= StandSeconds || camera is null)
+        {
+            standMarker!.Object.SetActive(false);
+            return;
+        }
+        var screen = camera.WorldToScreenPoint(standCell);
+        var pulse = 1f + 0.15f * MathF.Sin(standAge * 9f);
+        standMarker!.anchoredPosition = new Vector2(screen.X, screen.Y) / ScaleFactor();
+        standMarker.sizeDelta = new Vector2(64f, 36f) * pulse;
     }
 
     private float ScaleFactor()

@@ -75,6 +75,14 @@ internal static class InterludeWalkthrough
         Assert.Equal(indicator.Position.X, camera.Transform.Position.X, 2);
     }
 
+    /// <summary>The route played from the scene's own title, for a visit that started in the scene.</summary>
+    public static Action<LevelVisit> FromTheTitle(InterludeRoute route) => visit =>
+    {
+        visit.TapTitleAway();
+        visit.WaitForTaps(6f);
+        Solve(visit, route);
+    };
+
     public static void Solve(LevelVisit visit, InterludeRoute route)
     {
         PullTheLevers(visit, route);
@@ -90,6 +98,4 @@ internal static class InterludeWalkthrough
         var cloud = visit.Harness.World.FindComponent<InterludeLevel>()!.cloudRend!.Material!;
         return CloudLayerLook.OpenShare(cloud.GetVector(CloudLayerLook.AreaProperty(number))) >= 1f;
     }
-
-    public static Vector3 Centre(this InterludeRoute route) => route.BeforeMirror;
 }

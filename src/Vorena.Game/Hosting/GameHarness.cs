@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Vorena.Game.Hosting;
 
 /// <summary>
-/// The game headless, for tests: a fresh save folder (deleted on dispose), the log captured, frames of 1/60 s,
+/// The game headless, for tests: a fresh save folder (deleted on dispose) or the caller's own (kept, to boot the
+/// game again on it as a restart does), the log captured, frames of 1/60 s,
 /// and input through the same feed the window host fills. Pixels have their origin at the bottom left, y up.
 /// </summary>
 public sealed class GameHarness : IDisposable
@@ -14,16 +15,19 @@ public sealed class GameHarness : IDisposable
     public static string SaveFolderPrefix { get; } = $"vorena-harness-{Environment.ProcessId}-";
 
     private readonly string savePath;
+    private readonly bool ownsSaveFolder;
     private readonly CaptureLogSink log = new();
     private bool pointerHeld;
 
     /// <param name="sceneName">The scene to start in; it is loaded when the constructor returns.</param>
     /// <param name="contentRoot">The content folder; the one copied beside the tests by default.</param>
     /// <param name="configure">Called before boot, to register asset resolvers or handle <see cref="GameBootstrap.WorldCreated"/>.</param>
-    public GameHarness(string sceneName, string? contentRoot = null, Action<GameBootstrap>? configure = null)
+    /// <param name="savePath">A save folder the caller keeps and deletes; a fresh one of the harness's own by default.</param>
+    public GameHarness(string sceneName, string? contentRoot = null, Action<GameBootstrap>? configure = null, string? savePath = null)
     {
-        savePath = Path.Combine(Path.GetTempPath(), SaveFolderPrefix + Guid.NewGuid().ToString("N"));
-        Bootstrap = new GameBootstrap(contentRoot ?? GameBootstrap.DefaultContentRoot, savePath) { FirstScene = sceneName };
+        ownsSaveFolder = savePath is null;
+        this.savePath = savePath ?? NewSaveFolderPath();
+        Bootstrap = new GameBootstrap(contentRoot ?? GameBootstrap.DefaultContentRoot, this.savePath) { FirstScene = sceneName };
         Bootstrap.LogSinks.Add(log);
         try
         {
@@ -152,8 +156,11 @@ public sealed class GameHarness : IDisposable
     public void Dispose()
     {
         Bootstrap.Dispose();
-        if (Directory.Exists(savePath)) Directory.Delete(savePath, recursive: true);
+        if (ownsSaveFolder && Directory.Exists(savePath)) Directory.Delete(savePath, recursive: true);
     }
+
+    /// <summary>Where a new save folder of this process goes; nothing is made there until a game boots on it.</summary>
+    public static string NewSaveFolderPath() => Path.Combine(Path.GetTempPath(), SaveFolderPrefix + Guid.NewGuid().ToString("N"));
 
     private static int FramesIn(float seconds) => seconds <= 0f ? 0 : (int)Math.Ceiling(seconds / FrameSeconds - 1e-3);
 

@@ -170,6 +170,10 @@ public sealed class LightReflectionMirror : Behaviour, ILightMirror
         }
         if (lightObject.Exists() && lightObject.Transform.LocalScale.Z > ShortestVolume) GrowVolume(-BeamStep);
         raycastLength = MathF.Max(raycastLength - BeamStep, 0f);
+        // The drawn beam pulls back with it, so an unlit mirror shows no beam where it pointed before a turn.
+        var origin = laserEndpoint!.Position;
+        SetLinePoint(0, origin);
+        SetLinePoint(1, origin + raycastLength * laserEndpoint.Forward);
     }
 
     private void LightTarget(SceneObject target)

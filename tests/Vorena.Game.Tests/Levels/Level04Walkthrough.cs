@@ -144,4 +144,7 @@ internal static class Level04Walkthrough
         Assert.InRange(Vector3.Distance(level.littleGirl.Transform.Position, AIController.instance!.Transform.Position), 0f, 0.05f);
         Assert.True(GameManager.Instance.unlock05);
     }
+
+    public static void WatchTheCutScene(LevelVisit visit) =>
+        Assert.True(visit.Harness.Until(() => LevelChanger.instance!.levelToLoad == Level_04_CutScene.NextScene, 13f), "the cut scene did not go on to the goat ride");
 }

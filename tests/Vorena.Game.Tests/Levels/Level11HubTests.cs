@@ -24,13 +24,25 @@ public sealed class Level11HubTests
         Assert.True(hub.levelTitleFrameCanvas!.ActiveSelf, "the first visit did not show the title");
         Assert.True(hub.doorRend01!.Material!.Color == Color.Black, "an unsolved room's doorway is not dark");
 
+        WalkInOverTheWalkway(visit, hub);
+        var sunk = visit.Harness.Until(() => hub.pathInBase!.Transform.Position.Y < -19f, 9f);
+        Assert.True(sunk, "the walkway's base did not sink away");
+
+        TakeTheFirstDoor(visit, hub);
+    }
+
+    /// <summary>The first visit: the title tapped away, she walks in to the plaza and the walkway's tiles go.</summary>
+    internal static void WalkInOverTheWalkway(LevelVisit visit, Level_11 hub)
+    {
         visit.TapTitleAway();
         visit.WaitForTaps(8f);
         Assert.True(visit.HorizontalDistanceTo(Level_11.WalkInPoint) < 0.3f, $"she did not reach the plaza before the walkway went: she stands at {visit.VorenaPosition}");
         Assert.False(hub.pathInTileMapsGroup!.ActiveSelf);
-        var sunk = visit.Harness.Until(() => hub.pathInBase!.Transform.Position.Y < -19f, 9f);
-        Assert.True(sunk, "the walkway's base did not sink away");
+    }
 
+    /// <summary>Walks into the first doorway, which sends her on to its room.</summary>
+    internal static void TakeTheFirstDoor(LevelVisit visit, Level_11 hub)
+    {
         visit.WalkTo(beforeDoorOne);
         Assert.True(visit.Harness.Until(() => LevelChanger.instance!.levelToLoad == "Level_11_01", 1f), "door 1 did not lead to its room");
         Assert.True(hub.isTriggerActive);

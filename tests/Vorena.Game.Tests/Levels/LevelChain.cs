@@ -9,14 +9,27 @@ internal static class LevelChain
     /// <summary>Opens the gallery with <paramref name="level"/> unlocked and taps its picture.</summary>
     public static LevelVisit StartFromTheGallery(string level, string firstScene)
     {
+        var visit = OpenTheGallery(level);
+        TapThePicture(visit, level, firstScene);
+        return visit;
+    }
+
+    /// <summary>The gallery with <paramref name="level"/> unlocked and its unlock show already seen, ready for taps.</summary>
+    public static LevelVisit OpenTheGallery(string level)
+    {
         var visit = new LevelVisit("MenuScene");
         GameManager.Instance.UnlockLevel(level);
         GameManager.Instance.unlockFlag = "";
         visit.Harness.LoadScene("MenuScene");
         visit.Harness.StepSeconds(1f);
+        return visit;
+    }
+
+    /// <summary>In the gallery, taps <paramref name="level"/>'s picture, which leads to the level's first scene.</summary>
+    public static void TapThePicture(LevelVisit visit, string level, string firstScene)
+    {
         visit.TapObject(visit.Harness.Find("Menu_Frame" + level), height: 0f);
         Assert.True(visit.WaitForScene(firstScene, 3f), $"picture {level} did not lead to {firstScene}");
-        return visit;
     }
 
     /// <summary>Waits for the next scene of the chain and the frame its script starts in.</summary>

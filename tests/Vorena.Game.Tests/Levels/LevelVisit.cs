@@ -12,9 +12,9 @@ namespace Vorena.Game.Tests.Levels;
 /// <summary>A level scene played through the harness with the pointer alone: taps on tiles and objects, grabs and drags.</summary>
 internal sealed class LevelVisit : IDisposable
 {
-    public LevelVisit(string sceneName, Action<GameBootstrap>? configure = null)
+    public LevelVisit(string sceneName, Action<GameBootstrap>? configure = null, string? savePath = null)
     {
-        Harness = new GameHarness(sceneName, configure: configure);
+        Harness = new GameHarness(sceneName, configure: configure, savePath: savePath);
     }
 
     public GameHarness Harness { get; }

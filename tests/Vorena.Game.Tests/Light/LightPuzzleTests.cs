@@ -58,6 +58,12 @@ public sealed class LightPuzzleTests : IDisposable
         var length = room.Second.raycastLength;
         room.Harness.Step(4);
         Assert.Equal(MathF.Max(length - 1f, 0f), room.Second.raycastLength, 3);
+        var beam = room.Second.laserLineRenderer!;
+        Assert.Equal(room.Second.raycastLength, Vector3.Distance(beam.GetPosition(0), beam.GetPosition(1)), 3);
+
+        // Pulled all the way back, the drawn beam is gone, wherever the mirror pointed before.
+        room.Harness.Step(40);
+        Assert.Equal(0f, Vector3.Distance(beam.GetPosition(0), beam.GetPosition(1)), 3);
     }
 
     [Fact]

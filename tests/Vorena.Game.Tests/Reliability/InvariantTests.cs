@@ -144,7 +144,7 @@ public sealed class InvariantTests
         Assert.Contains("has no walkable tile", invariant.Check(harness.World), StringComparison.Ordinal);
     }
 
-    public enum TapState { Off, OffWithThePointerHeld, OffInPowerMode, WalkingStopped, OffBriefly }
+    public enum TapState { Off, OffWithThePointerHeld, OffInPowerMode, WalkingStopped, OffBriefly, OffIntoTheNextScene }
 
     [Theory]
     [InlineData(TapState.Off, "taps on the world stayed off")]
@@ -152,6 +152,7 @@ public sealed class InvariantTests
     [InlineData(TapState.OffWithThePointerHeld, null)]
     [InlineData(TapState.OffInPowerMode, null)]
     [InlineData(TapState.OffBriefly, "taps on the world stayed off")]
+    [InlineData(TapState.OffIntoTheNextScene, "taps on the world stayed off")]
     public void TapsAndWalkingComeBackWithinTheBoundOutsidePowerMode(TapState state, string? violation)
     {
         using var harness = new GameHarness(Room);
@@ -171,6 +172,15 @@ public sealed class InvariantTests
             taps.enableRaycastEvent = true;
             harness.Step();
             taps.enableRaycastEvent = false;
+        }
+        if (state == TapState.OffIntoTheNextScene)
+        {
+            // The walk out of one scene and the opening of the next are each their own scene's pause.
+            world.MarkPersistent(taps.Object);
+            world.MarkPersistent(controller.Object);
+            world.MarkPersistent(logic.Object);
+            harness.StepSeconds(StoryPauses.BoundFor(Room) - 1f);
+            harness.LoadScene(Room);
         }
 
         harness.StepSeconds(StoryPauses.BoundFor(Room) - 1f);

@@ -8,6 +8,8 @@ namespace Vorena.Game.Tests.Reliability;
 /// <summary>
 /// In power mode taps on the world are off by design; the way back is a power button (the action panel's or the
 /// puzzle's own), which must then be shown, tappable and on the screen (a mouse cannot reach a pixel outside it).
+/// A puzzle that opens in power mode by itself (the goat ride) is played in power mode and has no way back by
+/// design: there the way on is dragging, which must then be allowed.
 /// </summary>
 internal sealed class PowerModeHasAWayOut : IPlayInvariant
 {
@@ -19,8 +21,12 @@ internal sealed class PowerModeHasAWayOut : IPlayInvariant
     public string? Check(World world)
     {
         var logic = SingleInstance.In<TilemapGameLogic>(world);
-        // A scene that starts in power mode by itself (autoEnablePowerMode) is played in it; there is nothing to leave.
-        if (logic is not { isPowerModeActive: true, isChangingPowerMode: false, autoEnablePowerMode: false })
+        if (logic is not { isPowerModeActive: true, isChangingPowerMode: false })
+        {
+            withoutWayOut = 0f;
+            return null;
+        }
+        if (logic.autoEnablePowerMode && SingleInstance.In<TilemapDragDetector>(world) is { isPowerModeAllowDrag: true })
         {
             withoutWayOut = 0f;
             return null;
@@ -30,7 +36,7 @@ internal sealed class PowerModeHasAWayOut : IPlayInvariant
                                                 ScreenReach.Clamp(UiRect.ScreenRectOf(button.Object), world) is not null);
         withoutWayOut = isReachable ? 0f : withoutWayOut + world.Time.DeltaTime;
         return withoutWayOut > GraceSeconds
-            ? $"power mode is on and no power button is shown, tappable and on the screen for {GraceSeconds:0} s ({Describe(buttons)})"
+            ? $"power mode is on, {(logic.autoEnablePowerMode ? "dragging is off" : "it is not the puzzle's own")} and no power button is shown, tappable and on the screen for {GraceSeconds:0} s ({Describe(buttons)})"
             : null;
     }
 

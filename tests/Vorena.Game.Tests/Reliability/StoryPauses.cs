@@ -18,12 +18,21 @@ internal static class StoryPauses
         ["Level_01_02"] = 4.8f,
         ["Level_01_03"] = 10.1f,
         ["Level_02_01"] = 6.6f,
-        ["Level_02_02"] = 4.6f,
-        ["Level_02_03"] = 4.6f,
-        ["Level_02_04"] = 6.6f,
+        // Level 02's later scenes are entered through the mirror of the scene before: its walk-in and the fade
+        // come before the opening's own 4.5 s (5.5 s in the last scene).
+        ["Level_02_02"] = 6.6f,
+        ["Level_02_03"] = 6.6f,
+        ["Level_02_04"] = 7.6f,
         ["Level_03"] = 17.2f,
+        ["Level_04_01"] = 15.2f,
+        // Entered from the first chase, whose last walk and fade run into this scene's long opening.
+        ["Level_04_03"] = 16.5f,
+        ["Level_04_cutScene"] = 0f,
+        ["Level_04_04"] = 0f,
         ["Level_05"] = 17.2f,
         ["Level_06_01"] = 25.6f,
+        ["Level_06_02"] = 5.7f,
+        ["Level_06_03"] = 12.2f,
         ["Level_07"] = 17.2f,
         ["Level_09"] = 17.2f,
     };

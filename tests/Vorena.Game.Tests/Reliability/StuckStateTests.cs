@@ -86,6 +86,23 @@ public sealed class StuckStateTests
         else Assert.Null(watch.Violation);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APuzzlePlayedInPowerModeNeedsNoPowerButtonWhileItsPiecesCanBeDragged(bool isDragAllowed)
+    {
+        using var harness = new GameHarness("Level_04_04");
+        using var watch = InvariantWatch.Install(harness.World, new PowerModeHasAWayOut());
+        Assert.True(harness.Until(() => TilemapGameLogic.instance is { isPowerModeActive: true, isChangingPowerMode: false }, 10f));
+        Assert.False(UIActionPanel.instance!.powerModeButton!.Object.ActiveSelf, "the goat ride shows a power button");
+
+        TilemapDragDetector.instance!.isPowerModeAllowDrag = isDragAllowed;
+        harness.StepSeconds(PowerModeHasAWayOut.GraceSeconds + 3f);
+
+        if (isDragAllowed) Assert.Null(watch.Violation);
+        else Assert.Contains("dragging is off", watch.Violation?.What, StringComparison.Ordinal);
+    }
+
     /// <summary>The fade image opaque with its animator stopped, as a fade that never ends leaves it.</summary>
     private static void Hold(UiImage screen)
     {

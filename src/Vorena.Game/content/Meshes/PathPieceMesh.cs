@@ -10,11 +10,11 @@ public static class PathPieceMesh
 {
     public const float TopHeight = 0.1f;
 
-    private static Color Stone { get; } = Color.FromHex("#E8D9C4");
-    private static Color StoneShade { get; } = Color.FromHex("#BFA98F");
+    private static Color Stone { get; } = Color.FromHex("#D6B98F");
+    private static Color StoneShade { get; } = Color.FromHex("#A4845F");
     private static Color Moss { get; } = Color.FromHex("#9CCB8A");
     private static Color Pebble { get; } = Color.FromHex("#D2C0A8");
-    private static Color Mark { get; } = Color.FromHex("#FFE9A8");
+    private static Color Mark { get; } = Color.FromHex("#FFB84D");
 
     public static MeshData Build()
     {
@@ -31,12 +31,12 @@ public static class PathPieceMesh
     public static MeshData BuildSlotMark()
     {
         var builder = new MeshBuilder("PathSlotMark");
-        const float half = 0.4f;
-        const float bar = 0.06f;
+        const float half = 0.38f;
+        const float bar = 0.09f;
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            builder.AddBevelledBox(new Vector3(side * half, 0.01f, 0f), new Vector3(bar, 0.012f, 2f * half + bar), 0.004f, Mark, Mark);
-            builder.AddBevelledBox(new Vector3(0f, 0.01f, side * half), new Vector3(2f * half - bar, 0.012f, bar), 0.004f, Mark, Mark);
+            builder.AddBevelledBox(new Vector3(side * half, 0.015f, 0f), new Vector3(bar, 0.02f, 2f * half + bar), 0.006f, Mark, Mark);
+            builder.AddBevelledBox(new Vector3(0f, 0.015f, side * half), new Vector3(2f * half - bar, 0.02f, bar), 0.006f, Mark, Mark);
         }
         return builder.Build();
     }

@@ -22,11 +22,16 @@ internal static class InterludeWalkthrough
         GameManager.Instance.unlockFlag = "";
         visit.Harness.LoadScene("MenuScene");
         visit.Harness.StepSeconds(1.2f);
-        visit.TapObject(visit.Harness.Find("Menu_Frame" + route.Level), height: 0f);
-        Assert.True(visit.WaitForScene(route.Scene, 3f), $"the picture did not lead to {route.Scene}");
+        EnterFromTheGallery(visit, route);
+        return visit;
+    }
+
+    /// <summary>In the gallery, taps the level's picture and its chapter title away, to the play view with taps handed over.</summary>
+    public static void EnterFromTheGallery(LevelVisit visit, InterludeRoute route)
+    {
+        LevelChain.TapThePicture(visit, route.Level, route.Scene);
         visit.TapTitleAway();
         visit.WaitForTaps(6f);
-        return visit;
     }
 
     public static void PullTheLevers(LevelVisit visit, InterludeRoute route)

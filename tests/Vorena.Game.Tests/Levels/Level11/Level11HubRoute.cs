@@ -47,7 +47,7 @@ internal static class Level11HubRoute
 
     public static HubRoom Room2 { get; } = new(2, Tile(2, -15), Tile(2, -16), Level11PianoRoomTests.SolveThePianoRoom, 8f);
 
-    public static HubRoom Room3 { get; } = new(3, Tile(2, -11), Tile(3, -11), null, 8f);
+    public static HubRoom Room3 { get; } = new(3, Tile(2, -11), Tile(3, -11), Level11MirrorRoomTests.SolveTheMirrorRoom, 10f);
 
     public static HubRoom Room4 { get; } = new(4, Tile(2, -15), Tile(3, -15), Level11ClothRoomTests.SolveTheClothRoom, 8f);
 

@@ -7,15 +7,15 @@ namespace Vorena.Game.Tests.Levels;
 
 /// <summary>
 /// The whole game as a first-time player meets it: an empty save, the splash, the gallery, every level in order
-/// with the pointer alone, each from the picture its predecessor opened; then the game started again on the same
-/// save, which must still hold every picture open.
+/// with the pointer alone, each from the picture its predecessor opened, the hub's rooms, the credits and the
+/// gallery with every picture open; then the game started again on the same save, which must still hold them open.
 /// </summary>
 public sealed class WholeGameTests
 {
     private static readonly string[] everyPicture = [.. LevelChains.Levels, "11"];
 
     [Fact]
-    public void FromAnEmptySaveEveryLevelIsPlayedInOrderAndARestartKeepsEveryPictureOpen()
+    public void FromAnEmptySaveEveryLevelAndTheCreditsArePlayedInOrderAndARestartKeepsEveryPictureOpen()
     {
         var savePath = GameHarness.NewSaveFolderPath();
         try
@@ -29,15 +29,15 @@ public sealed class WholeGameTests
                 foreach (var level in LevelChains.Levels) LevelChains.PlayFromItsPicture(visit, level);
                 Assert.Equal(everyPicture, OpenPictures());
 
-                PlayTheHub(visit);
+                if (PlayTheHub(visit)) AssertNoPictureIsVeiled(visit);
+                Assert.Equal(everyPicture, OpenPictures());
                 Assert.Empty(visit.Harness.LogErrors);
             }
 
             using var restarted = new LevelVisit(SceneNames.Splash, savePath: savePath);
             Assert.Equal(everyPicture, OpenPictures());
             Assert.True(restarted.WaitForScene(SceneNames.Menu, Splash.MenuDelaySeconds + 0.5f), "the splash did not open the gallery after the restart");
-            foreach (var level in everyPicture)
-                Assert.False(restarted.Harness.Find("Menu_Frame" + level).Transform.Find("Veil")!.Object.ActiveSelf, $"picture {level} is veiled after the restart");
+            AssertNoPictureIsVeiled(restarted);
             restarted.Harness.StepSeconds(1f);
             LevelChain.TapThePicture(restarted, "11", "Level_11");
             Assert.Empty(restarted.Harness.LogErrors);
@@ -49,11 +49,12 @@ public sealed class WholeGameTests
     }
 
     /// <summary>
-    /// The hub's first visit and its rooms in the order of their doors. A room not in the game yet ends the play at
-    /// its door, with a check that fails once the room is there: then its walkthrough, the credits and the gallery
-    /// after them belong here.
+    /// The hub's first visit, its rooms in the order of their doors, the credits and the gallery after them. A room
+    /// not in the game yet ends the play at its door, with a check that fails once the room is there: then its
+    /// walkthrough goes into <see cref="Level11HubRoute"/> and the play goes on through it.
     /// </summary>
-    private static void PlayTheHub(LevelVisit visit)
+    /// <returns>False when the play ended at the door of a room still to come.</returns>
+    private static bool PlayTheHub(LevelVisit visit)
     {
         LevelChain.TapThePicture(visit, "11", "Level_11");
         visit.Harness.Step(2);
@@ -63,7 +64,7 @@ public sealed class WholeGameTests
         {
             Level11HubRoute.PlayTheRooms(visit, Level11HubRoute.Rooms);
             Level11HubRoute.WatchTheCreditsToTheGallery(visit);
-            return;
+            return true;
         }
         foreach (var room in Level11HubRoute.Rooms.Where(room => room.Solve is not null))
         {
@@ -71,7 +72,16 @@ public sealed class WholeGameTests
             Level11HubRoute.SolveAndComeBack(visit, room, isLastRoom: false);
         }
         Level11HubRoute.WalkThroughTheDoor(visit, missing);
-        Assert.False(visit.Harness.Bootstrap.Content.HasScene(missing.Scene), $"{missing.Scene} is in the game: play it, the credits and the gallery after them here");
+        Assert.False(visit.Harness.Bootstrap.Content.HasScene(missing.Scene),
+            $"{missing.Scene} is in the game: give room {missing.Number} of Level11HubRoute its walkthrough, and the whole game plays on through it and the credits");
+        return false;
+    }
+
+    /// <summary>In the gallery no picture is behind its frosted glass any more.</summary>
+    private static void AssertNoPictureIsVeiled(LevelVisit visit)
+    {
+        foreach (var level in everyPicture)
+            Assert.False(visit.Harness.Find("Menu_Frame" + level).Transform.Find("Veil")!.Object.ActiveSelf, $"picture {level} is still veiled");
     }
 
     /// <summary>The pictures the gallery shows open: the first always, the others as the save holds them.</summary>

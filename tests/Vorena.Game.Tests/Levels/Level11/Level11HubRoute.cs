@@ -47,7 +47,7 @@ internal static class Level11HubRoute
 
     public static HubRoom Room2 { get; } = new(2, Tile(2, -15), Tile(2, -16), Level11PianoRoomTests.SolveThePianoRoom, 8f);
 
-    public static HubRoom Room3 { get; } = new(3, Tile(2, -11), Tile(3, -11), null, 8f);
+    public static HubRoom Room3 { get; } = new(3, Tile(2, -11), Tile(3, -11), null, 10f);
 
     public static HubRoom Room4 { get; } = new(4, Tile(2, -15), Tile(3, -15), Level11ClothRoomTests.SolveTheClothRoom, 8f);
 
@@ -98,7 +98,12 @@ internal static class Level11HubRoute
         for (var index = 0; index < order.Count; index++)
         {
             EnterTheRoom(visit, order[index]);
-            SolveAndComeBack(visit, order[index], isLastRoom: index == order.Count - 1);
+            var isLastRoom = index == order.Count - 1;
+            SolveAndComeBack(visit, order[index], isLastRoom);
+            if (isLastRoom) break;
+            var hubNow = visit.Get<Level_11>("Level");
+            var standing = Rooms.Where(room => room.Companion(hubNow).ActiveSelf).Select(room => room.Number);
+            Assert.Equal(order.Take(index + 1).Select(room => room.Number).Order(), standing);
         }
         var hub = visit.Get<Level_11>("Level");
         Assert.True(hub.creditCamera!.ActiveSelf && hub.creditCanvas!.ActiveSelf, "the credits did not begin after the last room");
@@ -114,6 +119,7 @@ internal static class Level11HubRoute
         Assert.Equal(savedBefore, SavedUnlocks());
     }
 
-    private static string[] SavedUnlocks() =>
+    /// <summary>The levels the save holds open.</summary>
+    public static string[] SavedUnlocks() =>
         [.. Enumerable.Range(1, 11).Select(level => level.ToString("00")).Where(GameManager.Instance.GetLevelUnlock)];
 }

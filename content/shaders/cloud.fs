@@ -2,8 +2,9 @@
 
 // A layer of soft drifting clouds over the mesh's own x/y plane. Each "_AreaN" opens a round hole in it:
 // x, y are the hole's centre on the plane, z its diameter and w how far it has opened, from -1 (shut) to 0.1
-// (fully open). A zero vector opens nothing. The rim of an opening hole glows a little, like sunlit cloud, and
-// the sheet thins out towards its edges ("_Sheet").
+// (fully open). A zero vector opens nothing. The rim of an opening hole glows a little, like sunlit cloud. The
+// holes show the land far below ("_Ground") painted on the sheet itself, so the sheet is drawn opaque: a software
+// renderer then pays for one layer over the whole screen instead of two blended ones.
 in vec4 vertexTint;
 in float fogAmount;
 in vec3 localPosition;
@@ -16,7 +17,7 @@ uniform float _GrayScaleIntensity;
 uniform vec4 _Area1;
 uniform vec4 _Area2;
 uniform vec4 _Area3;
-uniform vec4 _Sheet;   // half width, half depth and the width of the soft border, in the sheet's units
+uniform vec4 _Ground;  // the land seen far below through the holes
 uniform vec4 fogColor;
 
 out vec4 finalColor;
@@ -45,8 +46,7 @@ void main()
     color = mix(color, fogColor.rgb, fogAmount * 0.5);
     float grey = dot(color, vec3(0.299, 0.587, 0.114));
     color = mix(color, vec3(grey), clamp(_GrayScaleIntensity, 0.0, 1.0));
-    float cover = mix(0.82, 1.0, smoothstep(0.35, 0.7, density + puff * 0.3));
-    vec2 inside = _Sheet.xy - abs(p);
-    cover *= _Sheet.z > 0.0 ? smoothstep(0.0, _Sheet.z, min(inside.x, inside.y) + (puff - 0.5) * _Sheet.z) : 1.0;
-    finalColor = vec4(color, cover * open * _Color.a * vertexTint.a * _AlphaScale);
+    vec3 ground = _Ground.rgb * (0.82 + 0.36 * puff) * mix(vec3(1.0), fogColor.rgb, fogAmount * 0.5);
+    ground = mix(ground, vec3(dot(ground, vec3(0.299, 0.587, 0.114))), clamp(_GrayScaleIntensity, 0.0, 1.0));
+    finalColor = vec4(mix(ground, color, open), 1.0);
 }

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Vorena.Game.Content.Meshes;
 
 namespace Vorena.Game.Effects;
 
 /// <summary>
 /// The cloud layer's material: drifting clouds over the mesh's own x/y plane, with up to three holes. Each area
 /// vector is (x, y, diameter, opening): the centre and size in the plane's own units, and the opening from -1
-/// (shut) to 0.1 (fully open). A zero vector opens nothing, which is how a level starts.
+/// (shut) to 0.1 (fully open). A zero vector opens nothing, which is how a level starts. "_Ground" is the colour
+/// of the land the holes show far below.
 /// </summary>
 public static class CloudLayerLook
 {
@@ -15,8 +15,7 @@ public static class CloudLayerLook
     public const float FullOpening = 0.1f;
 
     public const int AreaCount = 3;
-    public const string SheetProperty = "_Sheet";
-    public const float BorderWidth = 8f;
+    public const string GroundProperty = "_Ground";
 
     /// <summary>"_Area1" … "_Area3" for the numbers 1 to 3.</summary>
     public static string AreaProperty(int number) => number switch
@@ -29,9 +28,9 @@ public static class CloudLayerLook
 
     public static Material NewMaterial()
     {
-        var material = new Material("Cloud", Color.White, transparent: true) { Shader = ShaderName };
+        var material = new Material("Cloud", Color.White) { Shader = ShaderName };
         for (var number = 1; number <= AreaCount; number++) material.SetVector(AreaProperty(number), Vector4.Zero);
-        material.SetVector(SheetProperty, new Vector4(CloudLayerMesh.Width * 0.5f, CloudLayerMesh.Depth * 0.5f, BorderWidth, 0f));
+        material.SetColor(GroundProperty, Color.FromHex("#8CC98A"));
         return material;
     }
 

@@ -16,6 +16,7 @@ public static class GiantCats
     public const string TailDownEatLoop = "Cat_TailDown_Eat_Loop";
     public const string IsShaking = "isShaking";
     public const string Jump = "Jump";
+    public const string KeyActive = "Active";
 
     /// <summary>How long a cat takes to stretch its neck to the plate before the plate rattles.</summary>
     public const float StretchSeconds = 1.8f;
@@ -52,6 +53,22 @@ public static class GiantCats
     {
         yield return Wait.Seconds(SniffSeconds);
         foreach (var cat in cats.Where(cat => cat.Exists())) cat!.SetTrigger(Sneeze);
+    }
+
+    /// <summary>The key shows over the tails, falls ("Active") and knocks them down, then goes (2.6 s in all).</summary>
+    public static IEnumerator KnockTailsDown(SceneObject? key, Animator? keyAnim, params Animator?[] cats)
+    {
+        if (key.Exists()) key.SetActive(true);
+        yield return Wait.Seconds(0.5f);
+
+        keyAnim?.SetTrigger(KeyActive);
+        yield return Wait.Seconds(0.1f);
+
+        DropTails(cats);
+        yield return Wait.Seconds(0.5f);
+
+        if (key.Exists()) key.SetActive(false);
+        yield return Wait.Seconds(1.5f);
     }
 
     /// <summary>Necks drawn back and plates still.</summary>

@@ -13,7 +13,7 @@ public abstract partial class LevelScript
 
     /// <summary>
     /// The meeting: stop and mark the scene solved, wait 1 s; walk to the endpoint (turning to the girl), wait the
-    /// walk; stand, both turn to each other, wait 0.5 s; touch, wait 3 s; unlock and fade on. The ending's hooks add
+    /// walk; stand, both turn to each other, wait 0.5 s; touch, wait 3 s; the scene's step after the touch, if any, and its wait; unlock and fade on. The ending's hooks add
     /// a scene's own steps at those moments.
     /// </summary>
     protected IEnumerator InteractWithLittleGirl(ChaseEnding ending)
@@ -40,6 +40,12 @@ public abstract partial class LevelScript
         Character.instance?.TouchLittleGirl();
         ending.OnTouch?.Invoke();
         yield return Wait.Seconds(TouchSeconds);
+
+        if (ending.OnAfterTouch is { } afterTouch)
+        {
+            afterTouch();
+            yield return Wait.Seconds(ending.AfterTouchSeconds);
+        }
 
         ending.OnLeave?.Invoke();
         if (ending.UnlockLevel is { } level) GameManager.Instance.UnlockLevel(level);

@@ -35,13 +35,19 @@ public abstract partial class LevelScript : Behaviour
     /// <summary>The opening look of the panel: no free look, no power button, no top-right menu, and no taps yet.</summary>
     protected static void EnterOpeningInterface()
     {
+        HidePanelExtras();
+        SetTaps(false);
+    }
+
+    /// <summary>No free look, no power button, no top-right menu; taps stay as they are.</summary>
+    protected static void HidePanelExtras()
+    {
         if (UIActionPanel.instance is { } panel)
         {
             panel.HideFreelookDragHandle();
             panel.HidePowerModeButton();
             panel.isTopRightMenuActive = false;
         }
-        SetTaps(false);
     }
 
     /// <summary>The story takes over: taps are ignored and Vorena stops where she is.</summary>

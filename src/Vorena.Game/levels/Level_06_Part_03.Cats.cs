@@ -200,17 +200,7 @@ public sealed partial class Level_06_Part_03
         UIActionPanel.instance?.ChangePowerModeSpriteToOff();
         PointCamera(cameraEndpoint03);
         if (movableKeyItem.Exists()) movableKeyItem.Transform.Position += new Vector3(0f, KeyLift, 0f);
-        SetActive(true, keyItems);
-        yield return Wait.Seconds(0.5f);
-
-        keyAnim?.SetTrigger(KeyActive);
-        yield return Wait.Seconds(0.1f);
-
-        GiantCats.DropTails(BothCats);
-        yield return Wait.Seconds(0.5f);
-
-        SetActive(false, keyItems);
-        yield return Wait.Seconds(1.5f);
+        yield return GiantCats.KnockTailsDown(keyItems, keyAnim, BothCats);
 
         PointCameraAtVorena();
         SetActive(true, leftTailTileMapsGroup);

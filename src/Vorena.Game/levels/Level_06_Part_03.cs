@@ -28,7 +28,6 @@ public sealed partial class Level_06_Part_03 : LevelScript
     public const string FirstMirrorSound = "SFX_08";
     public const string MirrorSound = "SFX_11";
     public const string FoodCarrierActive = "isActive";
-    public const string KeyActive = "Active";
     public const float KeyLift = 20f;
     public const string NextScene = "MenuScene";
     public const string UnlockedLevel = "07";

@@ -64,6 +64,7 @@ public sealed class GameSessionTests : IDisposable
             Play(session, 0.5f);
             var audio = AudioManager.instance!;
             loopSeconds = audio.FindSound("ThemeSong_Part1")!.clip!.Duration;
+            Assert.True(loopSeconds >= 60f, $"the level theme repeats every {loopSeconds:0.0} s, under a minute");
             Assert.All(new[] { "ThemeSong_Part2", "ThemeSong_Part3" }, layer => Assert.Equal(loopSeconds, audio.FindSound(layer)!.clip!.Duration));
             audio.PlayAllBGM();
             audio.FadeInSound("ThemeSong_Part2");

@@ -207,5 +207,6 @@ internal static class Level06Walkthrough
 
         visit.Harness.TapWorld(AtTheRoomsMiddle);
         Assert.True(visit.Harness.Until(() => level.isSuccess, 8f), "Vorena did not reach the girl");
+        Assert.True(visit.Harness.Until(() => LevelChanger.instance!.levelToLoad == Level_06_Part_03.NextScene, 8f), "the mirror room did not lead on");
     }
 }

@@ -23,6 +23,8 @@ internal static class LevelWalkthroughs
         ["Level_04_04"] = Level04Walkthrough.RideTheGoat,
         ["Level_05"] = InterludeWalkthrough.FromTheTitle(InterludeRoute.Level05),
         ["Level_06_01"] = Level06Walkthrough.SolveTheCatRoom,
+        ["Level_06_02"] = Level06Walkthrough.SolveTheTwoCatsRoom,
+        ["Level_06_03"] = Level06Walkthrough.SolveTheMirrorRoom,
         ["Level_07"] = InterludeWalkthrough.FromTheTitle(InterludeRoute.Level07),
         ["Level_09"] = InterludeWalkthrough.FromTheTitle(InterludeRoute.Level09),
     };

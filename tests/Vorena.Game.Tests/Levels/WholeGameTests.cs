@@ -29,8 +29,9 @@ public sealed class WholeGameTests
                 foreach (var level in LevelChains.Levels) LevelChains.PlayFromItsPicture(visit, level);
                 Assert.Equal(everyPicture, OpenPictures());
 
-                if (PlayTheHub(visit)) AssertNoPictureIsVeiled(visit);
+                PlayTheHub(visit);
                 Assert.Equal(everyPicture, OpenPictures());
+                AssertNoPictureIsVeiled(visit);
                 Assert.Empty(visit.Harness.LogErrors);
             }
 
@@ -48,33 +49,14 @@ public sealed class WholeGameTests
         }
     }
 
-    /// <summary>
-    /// The hub's first visit, its rooms in the order of their doors, the credits and the gallery after them. A room
-    /// not in the game yet ends the play at its door, with a check that fails once the room is there: then its
-    /// walkthrough goes into <see cref="Level11HubRoute"/> and the play goes on through it.
-    /// </summary>
-    /// <returns>False when the play ended at the door of a room still to come.</returns>
-    private static bool PlayTheHub(LevelVisit visit)
+    /// <summary>The hub's first visit, its rooms in the order of their doors, the credits and the gallery after them.</summary>
+    private static void PlayTheHub(LevelVisit visit)
     {
         LevelChain.TapThePicture(visit, "11", "Level_11");
         visit.Harness.Step(2);
         Level11HubTests.WalkInOverTheWalkway(visit, visit.Get<Level_11>("Level"));
-        var missing = Level11HubRoute.Rooms.FirstOrDefault(room => room.Solve is null);
-        if (missing is null)
-        {
-            Level11HubRoute.PlayTheRooms(visit, Level11HubRoute.Rooms);
-            Level11HubRoute.WatchTheCreditsToTheGallery(visit);
-            return true;
-        }
-        foreach (var room in Level11HubRoute.Rooms.Where(room => room.Solve is not null))
-        {
-            Level11HubRoute.EnterTheRoom(visit, room);
-            Level11HubRoute.SolveAndComeBack(visit, room, isLastRoom: false);
-        }
-        Level11HubRoute.WalkThroughTheDoor(visit, missing);
-        Assert.False(visit.Harness.Bootstrap.Content.HasScene(missing.Scene),
-            $"{missing.Scene} is in the game: give room {missing.Number} of Level11HubRoute its walkthrough, and the whole game plays on through it and the credits");
-        return false;
+        Level11HubRoute.PlayTheRooms(visit, Level11HubRoute.Rooms);
+        Level11HubRoute.WatchTheCreditsToTheGallery(visit);
     }
 
     /// <summary>In the gallery no picture is behind its frosted glass any more.</summary>

@@ -31,6 +31,8 @@ internal static class StoryPauses
         ["Level_04_04"] = 0f,
         ["Level_05"] = 17.2f,
         ["Level_06_01"] = 25.6f,
+        ["Level_06_02"] = 5.7f,
+        ["Level_06_03"] = 12.2f,
         ["Level_07"] = 17.2f,
         ["Level_09"] = 17.2f,
     };

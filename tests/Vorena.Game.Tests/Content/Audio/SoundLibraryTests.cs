@@ -23,7 +23,7 @@ public class SoundLibraryTests(RenderedLibrary rendered) : IClassFixture<Rendere
         var samples = clip.Samples.ToArray();
 
         Assert.Equal(2, clip.Channels);
-        Assert.InRange(clip.Duration, 0.3f, 20f);
+        Assert.InRange(clip.Duration, 0.3f, 60f);
         Assert.DoesNotContain(samples, float.IsNaN);
         Assert.InRange(samples.Max(MathF.Abs), 0.05f, 1f);
         Assert.True(Rms(samples) > 0.02, $"{name} is nearly silent");

@@ -26,18 +26,18 @@ public sealed class Level11ClothRoomTests
         Assert.Equal(3, level.littleGirlCurrentPoint);
         Assert.True(level.isPath01 && level.isPath02 && !level.tileMapsGroupPath04!.ActiveSelf);
 
-        DanceWith(visit, level, level.cat02!, Tile(9, 4), () => level.isPath04);
+        DanceWith(visit, level, level.cat02!, Tile(10, 5), () => level.isPath04);
         Assert.True(level.isPath01 && !level.isPath02, "cat 2 changed cat 1's walkways");
         Assert.True(level.tileMapsGroupPath04!.ActiveSelf && !level.tileMapsGroupPath02!.ActiveSelf);
         Assert.True(level.clothAnim14!.GetBool(ClothLayouts.UpParameter) && !level.clothAnim11!.GetBool(ClothLayouts.UpParameter));
         Assert.False(level.clothAnim05!.GetBool(ClothLayouts.UpParameter));
 
-        WalkThrough(visit, Tile(1, 1), Tile(1, 0));
+        WalkThrough(visit, Tile(-1, 1), Tile(-1, 0));
         Assert.Equal(1, level.littleGirlCurrentPoint);
-        WalkThrough(visit, Tile(3, 1), Tile(4, 1));
+        WalkThrough(visit, Tile(-1, 1), Tile(3, 1), Tile(4, 1));
         Assert.Equal(7, level.littleGirlCurrentPoint);
         Assert.True(visit.Harness.Until(() => !WaypointMovePath.instance!.activateMoveAction, 6f));
-        visit.Harness.TapWorld(Tile(3, 4));
+        visit.Harness.TapWorld(Tile(5, 4));
         Assert.True(visit.Harness.Until(() => level.isSuccess, 6f), $"the girl was not caught at drum 7; Vorena stands at {visit.VorenaPosition}");
     }
 

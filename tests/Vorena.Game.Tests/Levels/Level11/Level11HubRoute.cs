@@ -7,10 +7,10 @@ using static Vorena.Game.Tests.Levels.Level11.Level11Rooms;
 namespace Vorena.Game.Tests.Levels.Level11;
 
 /// <summary>
-/// One room of the hub as a player takes it: the tile before its door and the door's own, the room's walkthrough
-/// (null while the room is not in the game), how long the room takes to fade back, and its companion.
+/// One room of the hub as a player takes it: the tile before its door and the door's own, the room's walkthrough,
+/// how long the room takes to fade back, and its companion.
 /// </summary>
-internal sealed record HubRoom(int Number, Vector3 BeforeTheDoor, Vector3 TheDoor, Action<LevelVisit>? Solve, float LeaveSeconds)
+internal sealed record HubRoom(int Number, Vector3 BeforeTheDoor, Vector3 TheDoor, Action<LevelVisit> Solve, float LeaveSeconds)
 {
     public string Scene => $"Level_11_{Number:00}";
 
@@ -47,14 +47,14 @@ internal static class Level11HubRoute
 
     public static HubRoom Room2 { get; } = new(2, Tile(2, -15), Tile(2, -16), Level11PianoRoomTests.SolveThePianoRoom, 8f);
 
-    public static HubRoom Room3 { get; } = new(3, Tile(2, -11), Tile(3, -11), null, 10f);
+    public static HubRoom Room3 { get; } = new(3, Tile(2, -11), Tile(3, -11), Level11MirrorRoomTests.SolveTheMirrorRoom, 10f);
 
     public static HubRoom Room4 { get; } = new(4, Tile(2, -15), Tile(3, -15), Level11ClothRoomTests.SolveTheClothRoom, 8f);
 
     public static IReadOnlyList<HubRoom> Rooms { get; } = [Room1, Room2, Room3, Room4];
 
     /// <summary>Walks into the room's doorway, which sends her on to the room.</summary>
-    public static void WalkThroughTheDoor(LevelVisit visit, HubRoom room)
+    private static void WalkThroughTheDoor(LevelVisit visit, HubRoom room)
     {
         var hub = visit.Get<Level_11>("Level");
         WalkThrough(visit, room.BeforeTheDoor);
@@ -74,7 +74,7 @@ internal static class Level11HubRoute
     /// <summary>Solves the room and comes back to the hub, where its companion walks out unless it was the last room.</summary>
     public static void SolveAndComeBack(LevelVisit visit, HubRoom room, bool isLastRoom)
     {
-        room.Solve!(visit);
+        room.Solve(visit);
         AssertLeavesForTheHub(visit, room.LeaveSeconds);
         Assert.True(visit.WaitForScene(Level_11_LevelHolder.HubScene, 4f), $"{room.Scene} did not lead back to the hub");
         visit.Harness.Step(2);

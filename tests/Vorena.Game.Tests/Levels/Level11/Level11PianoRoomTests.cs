@@ -9,7 +9,7 @@ public sealed class Level11PianoRoomTests
     /// <summary>
     /// The sheet to the piano cat (middle key up), the saxophone to its neighbour (east key up); herd the girl in the
     /// west hall from 3 to 2 to 1, swap the piano keys, send her 1 to 8 to 9 out east, swap them back, and in the
-    /// east hall drive her 9 to 10 to 11 to 12, where she is caught.
+    /// east hall drive her 9 to 10 to 11 to 12 (the hall's drum 06), where she is caught from its west side.
     /// </summary>
     internal static void SolveThePianoRoom(LevelVisit visit)
     {
@@ -34,20 +34,20 @@ public sealed class Level11PianoRoomTests
 
         WalkThrough(visit, Tile(-4, 1), Tile(0, -1));
         PlayAgain(visit, level.cat01!, () => level.isPath01);
-        WalkThrough(visit, Tile(-4, 3), Tile(-7, 3), Tile(-7, 2));
+        WalkThrough(visit, Tile(-4, 3), Tile(-5, 3), Tile(-5, 2));
         Assert.Equal(8, level.littleGirlCurrentPoint);
-        WalkThrough(visit, Tile(-7, -1));
+        WalkThrough(visit, Tile(-5, -1));
         Assert.Equal(9, level.littleGirlCurrentPoint);
 
         WalkThrough(visit, Tile(-4, -1), Tile(0, -1));
         PlayAgain(visit, level.cat01!, () => level.isPath02);
-        WalkThrough(visit, Tile(4, 1), Tile(8, 1), Tile(8, -1), Tile(9, -1));
+        WalkThrough(visit, Tile(4, 1), Tile(8, 1), Tile(11, 1), Tile(11, -1));
         Assert.Equal(10, level.littleGirlCurrentPoint);
-        WalkThrough(visit, Tile(9, 1), Tile(12, 1));
+        WalkThrough(visit, Tile(14, -1), Tile(14, 1));
         Assert.Equal(11, level.littleGirlCurrentPoint);
-        WalkThrough(visit, Tile(12, 0), Tile(13, 0));
+        WalkThrough(visit, Tile(14, 0), Tile(13, 0));
         Assert.Equal(12, level.littleGirlCurrentPoint);
-        visit.Harness.TapWorld(Tile(14, 1));
+        visit.Harness.TapWorld(Tile(12, 1));
         Assert.True(visit.Harness.Until(() => level.isSuccess, 6f), $"the girl was not caught at 12; Vorena stands at {visit.VorenaPosition}");
     }
 

@@ -27,6 +27,10 @@ internal static class LevelWalkthroughs
         ["Level_06_03"] = Level06Walkthrough.SolveTheMirrorRoom,
         ["Level_07"] = InterludeWalkthrough.FromTheTitle(InterludeRoute.Level07),
         ["Level_09"] = InterludeWalkthrough.FromTheTitle(InterludeRoute.Level09),
+        ["Level_11_01"] = Level11.Level11FireflyRoomTests.SolveTheFireflyRoom,
+        ["Level_11_02"] = Level11.Level11PianoRoomTests.SolveThePianoRoom,
+        ["Level_11_03"] = Level11.Level11MirrorRoomTests.SolveTheMirrorRoom,
+        ["Level_11_04"] = Level11.Level11ClothRoomTests.SolveTheClothRoom,
     };
 
     public static IEnumerable<string> Scenes => solvers.Keys.Order(StringComparer.Ordinal);

@@ -35,6 +35,11 @@ internal static class StoryPauses
         ["Level_06_03"] = 12.2f,
         ["Level_07"] = 17.2f,
         ["Level_09"] = 17.2f,
+        ["Level_11_01"] = 10.8f,
+        // The first tune of either cat: the take, the 7 s wait and the swap.
+        ["Level_11_02"] = 10.9f,
+        ["Level_11_03"] = 8.6f,
+        ["Level_11_04"] = 7.3f,
     };
 
     public static float? MeasuredFor(string scene) => measuredSeconds.TryGetValue(scene, out var seconds) ? seconds : null;

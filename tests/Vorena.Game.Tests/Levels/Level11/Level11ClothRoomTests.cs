@@ -39,6 +39,7 @@ public sealed class Level11ClothRoomTests
         Assert.True(visit.Harness.Until(() => !WaypointMovePath.instance!.activateMoveAction, 6f));
         visit.Harness.TapWorld(Tile(5, 4));
         Assert.True(visit.Harness.Until(() => level.isSuccess, 6f), $"the girl was not caught at drum 7; Vorena stands at {visit.VorenaPosition}");
+        AssertLeavesForTheHub(visit, 8f);
     }
 
     [Fact]
@@ -47,7 +48,6 @@ public sealed class Level11ClothRoomTests
         using var visit = new LevelVisit("Level_11_04");
         visit.Harness.Step(2);
         SolveTheClothRoom(visit);
-        AssertLeavesForTheHub(visit, 8f);
         Assert.Empty(visit.Harness.LogErrors);
     }
 
@@ -59,7 +59,6 @@ public sealed class Level11ClothRoomTests
         visit.Harness.LoadScene("Level_11_04");
         visit.Harness.Step(2);
         SolveTheClothRoom(visit);
-        AssertLeavesForTheHub(visit, 8f);
         Assert.True(holder.isSubLevelClear04);
         Assert.Equal(4, holder.clearedLevelCount);
     }

@@ -49,6 +49,7 @@ public sealed class Level11FireflyRoomTests
         Press(visit, Button02, level.table02!);
         Assert.True(visit.Harness.Until(() => level.isLittleGirlMoving, 2f), "the way on opened but she did not set off");
         Assert.True(visit.Harness.Until(() => !level.littleGirl!.ActiveSelf, 12f), "she did not go out of the room");
+        AssertLeavesForTheHub(visit, 2f);
     }
 
     [Fact]
@@ -56,7 +57,6 @@ public sealed class Level11FireflyRoomTests
     {
         using var visit = new LevelVisit("Level_11_01");
         SolveTheFireflyRoom(visit);
-        AssertLeavesForTheHub(visit, 2f);
         Assert.Empty(visit.Harness.LogErrors);
     }
 
@@ -67,7 +67,6 @@ public sealed class Level11FireflyRoomTests
         var holder = PlaceHolder(visit, cleared: 0);
         visit.Harness.LoadScene("Level_11_01");
         SolveTheFireflyRoom(visit);
-        AssertLeavesForTheHub(visit, 2f);
         Assert.True(holder.isSubLevelClear01);
         Assert.Equal(1, holder.clearedLevelCount);
     }

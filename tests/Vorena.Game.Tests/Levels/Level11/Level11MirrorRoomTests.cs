@@ -58,6 +58,7 @@ public sealed class Level11MirrorRoomTests
         WalkThrough(visit, Tile(8, -3), Tile(10, -2));
         visit.Harness.TapWorld(Tile(10, -4));
         Assert.True(visit.Harness.Until(() => level.isSuccess, 6f), $"she did not meet the girl at the mirror; she stands at {visit.VorenaPosition}");
+        AssertLeavesForTheHub(visit, 10f);
     }
 
     [Fact]
@@ -65,7 +66,6 @@ public sealed class Level11MirrorRoomTests
     {
         using var visit = new LevelVisit("Level_11_03");
         SolveTheMirrorRoom(visit);
-        AssertLeavesForTheHub(visit, 10f);
         Assert.Empty(visit.Harness.LogErrors);
     }
 
@@ -76,7 +76,6 @@ public sealed class Level11MirrorRoomTests
         var holder = PlaceHolder(visit, cleared: 2);
         visit.Harness.LoadScene("Level_11_03");
         SolveTheMirrorRoom(visit);
-        AssertLeavesForTheHub(visit, 10f);
         Assert.True(holder.isSubLevelClear03);
         Assert.Equal(3, holder.clearedLevelCount);
     }

@@ -49,6 +49,7 @@ public sealed class Level11PianoRoomTests
         Assert.Equal(12, level.littleGirlCurrentPoint);
         visit.Harness.TapWorld(Tile(12, 1));
         Assert.True(visit.Harness.Until(() => level.isSuccess, 6f), $"the girl was not caught at 12; Vorena stands at {visit.VorenaPosition}");
+        AssertLeavesForTheHub(visit, 8f);
     }
 
     /// <summary>A cat that holds its instrument plays again at a tap, and the tune swaps its set.</summary>
@@ -66,7 +67,6 @@ public sealed class Level11PianoRoomTests
         using var visit = new LevelVisit("Level_11_02");
         visit.Harness.Step(2);
         SolveThePianoRoom(visit);
-        AssertLeavesForTheHub(visit, 8f);
         Assert.Empty(visit.Harness.LogErrors);
     }
 
@@ -78,7 +78,6 @@ public sealed class Level11PianoRoomTests
         visit.Harness.LoadScene("Level_11_02");
         visit.Harness.Step(2);
         SolveThePianoRoom(visit);
-        AssertLeavesForTheHub(visit, 8f);
         Assert.True(holder.isSubLevelClear02);
         Assert.Equal(2, holder.clearedLevelCount);
     }

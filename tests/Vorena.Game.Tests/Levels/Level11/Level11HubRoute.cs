@@ -7,10 +7,10 @@ using static Vorena.Game.Tests.Levels.Level11.Level11Rooms;
 namespace Vorena.Game.Tests.Levels.Level11;
 
 /// <summary>
-/// One room of the hub as a player takes it: the tile before its door and the door's own, the room's walkthrough
-/// (null while the room is not in the game), how long the room takes to fade back, and its companion.
+/// One room of the hub as a player takes it: the tile before its door and the door's own, the room's walkthrough,
+/// how long the room takes to fade back, and its companion.
 /// </summary>
-internal sealed record HubRoom(int Number, Vector3 BeforeTheDoor, Vector3 TheDoor, Action<LevelVisit>? Solve, float LeaveSeconds)
+internal sealed record HubRoom(int Number, Vector3 BeforeTheDoor, Vector3 TheDoor, Action<LevelVisit> Solve, float LeaveSeconds)
 {
     public string Scene => $"Level_11_{Number:00}";
 
@@ -54,7 +54,7 @@ internal static class Level11HubRoute
     public static IReadOnlyList<HubRoom> Rooms { get; } = [Room1, Room2, Room3, Room4];
 
     /// <summary>Walks into the room's doorway, which sends her on to the room.</summary>
-    public static void WalkThroughTheDoor(LevelVisit visit, HubRoom room)
+    private static void WalkThroughTheDoor(LevelVisit visit, HubRoom room)
     {
         var hub = visit.Get<Level_11>("Level");
         WalkThrough(visit, room.BeforeTheDoor);
@@ -74,7 +74,7 @@ internal static class Level11HubRoute
     /// <summary>Solves the room and comes back to the hub, where its companion walks out unless it was the last room.</summary>
     public static void SolveAndComeBack(LevelVisit visit, HubRoom room, bool isLastRoom)
     {
-        room.Solve!(visit);
+        room.Solve(visit);
         AssertLeavesForTheHub(visit, room.LeaveSeconds);
         Assert.True(visit.WaitForScene(Level_11_LevelHolder.HubScene, 4f), $"{room.Scene} did not lead back to the hub");
         visit.Harness.Step(2);
@@ -98,7 +98,12 @@ internal static class Level11HubRoute
         for (var index = 0; index < order.Count; index++)
         {
             EnterTheRoom(visit, order[index]);
-            SolveAndComeBack(visit, order[index], isLastRoom: index == order.Count - 1);
+            var isLastRoom = index == order.Count - 1;
+            SolveAndComeBack(visit, order[index], isLastRoom);
+            if (isLastRoom) break;
+            var hubNow = visit.Get<Level_11>("Level");
+            var standing = Rooms.Where(room => room.Companion(hubNow).ActiveSelf).Select(room => room.Number);
+            Assert.Equal(order.Take(index + 1).Select(room => room.Number).Order(), standing);
         }
         var hub = visit.Get<Level_11>("Level");
         Assert.True(hub.creditCamera!.ActiveSelf && hub.creditCanvas!.ActiveSelf, "the credits did not begin after the last room");
@@ -114,6 +119,7 @@ internal static class Level11HubRoute
         Assert.Equal(savedBefore, SavedUnlocks());
     }
 
-    private static string[] SavedUnlocks() =>
+    /// <summary>The levels the save holds open.</summary>
+    public static string[] SavedUnlocks() =>
         [.. Enumerable.Range(1, 11).Select(level => level.ToString("00")).Where(GameManager.Instance.GetLevelUnlock)];
 }

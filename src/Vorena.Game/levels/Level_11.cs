@@ -19,6 +19,7 @@ public sealed class Level_11 : LevelScript
     public const float EndingWaitSeconds = 63.5f;
     public const float GlowStartSize = 7f;
     public const string MenuScene = "MenuScene";
+    public const float WalkOutDelaySeconds = 0.1f;
     public static Vector3 WalkInPoint { get; } = new(0f, 0f, -10f);
     private static readonly string[] roomScenes = ["Level_11_01", "Level_11_02", "Level_11_03", "Level_11_04"];
 
@@ -167,6 +168,8 @@ public sealed class Level_11 : LevelScript
         else
         {
             SetActive(false, pathInBase);
+            // Back from a room she enters on the walkway; the walk-out moves her to her door first.
+            yield return Wait.Seconds(WalkOutDelaySeconds * 2f);
         }
         HideTiles(pathInTileMapsGroup);
         SetTaps(true);
@@ -186,7 +189,7 @@ public sealed class Level_11 : LevelScript
     /// </summary>
     private IEnumerator WalkOut(CompanionDoll? doll, SceneObject? doorTrigger, Transform? vorenaStart, Transform? dollStart, Transform? dollEnd, bool slowDoll)
     {
-        yield return Wait.Seconds(0.1f);
+        yield return Wait.Seconds(WalkOutDelaySeconds);
         SetActive(true, doll?.Object);
         SetActive(false, doorTrigger);
         var vorena = AIController.instance;

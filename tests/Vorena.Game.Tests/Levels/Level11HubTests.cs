@@ -73,6 +73,7 @@ public sealed class Level11HubTests
         Assert.True(visit.Harness.Until(() => Vector3.Distance(hub.dollMouse.Transform.Position, hub.doorEndPoint02!.Position) < 0.05f, 3.5f), "the mouse did not walk out of its door");
         visit.WaitForTaps(3f);
         Assert.True(holder.playedIsSubLevelClear02);
+        Assert.DoesNotContain(visit.Harness.LogWarnings, line => line.Contains("no active tile", StringComparison.Ordinal));
 
         visit.Harness.LoadScene("Level_11");
         visit.Harness.StepSeconds(0.5f);

@@ -58,10 +58,10 @@ public sealed class GameSession : IDisposable
         if (!TryOpen(() => new GameBootstrap(contentRoot ?? GameBootstrap.DefaultContentRoot, saveFolder), out var bootstrap, out error))
             return false;
         var firstScene = options.Scene ?? GameBootstrap.DefaultFirstScene;
-        if (!bootstrap.Content.HasScene(firstScene))
+        if (new[] { firstScene, options.ThenScene }.FirstOrDefault(scene => scene is not null && !bootstrap.Content.HasScene(scene)) is { } unknown)
         {
             bootstrap.Dispose();
-            error = $"There is no scene named '{firstScene}'. Scenes: {string.Join(", ", bootstrap.Content.SceneNames())}.";
+            error = $"There is no scene named '{unknown}'. Scenes: {string.Join(", ", bootstrap.Content.SceneNames())}.";
             return false;
         }
         bootstrap.FirstScene = firstScene;

@@ -66,6 +66,7 @@ public sealed class WindowInput : IDisposable
             return new ButtonFrame(Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
         }
         buttonEvents.Drain(transitions);
+        transitions.Reconcile(Raylib.IsMouseButtonDown(MouseButton.Left));
         return transitions.NextFrame();
     }
 

@@ -60,11 +60,19 @@ public sealed class DrivenWindow : IDisposable
         Xdo("click", "1");
     }
 
-    /// <summary>Presses at one pixel, moves to another and lets go at once, the way a hasty drag does.</summary>
-    public void Drag(int fromX, int fromY, int toX, int toY)
+    /// <summary>
+    /// Presses at one pixel, holds it, moves to another in even steps 50 ms apart and lets go there at once: one step
+    /// and no hold is a hasty flick, a hold and several steps the grab and drag of a crate.
+    /// </summary>
+    public void Drag(int fromX, int fromY, int toX, int toY, double holdSeconds = 0, int steps = 1)
     {
         Xdo("mousemove", "--window", window, "--sync", $"{fromX}", $"{fromY}");
-        Xdo("mousedown", "1", "mousemove", "--window", window, $"{toX}", $"{toY}", "mouseup", "1");
+        var chain = new List<string> { "mousedown", "1", "sleep", FormattableString.Invariant($"{holdSeconds}") };
+        for (var step = 1; step <= steps; step++)
+        {
+            chain.AddRange(["mousemove", "--window", window, $"{fromX + (toX - fromX) * step / steps}", $"{fromY + (toY - fromY) * step / steps}", "sleep", "0.05"]);
+        }
+        Xdo([.. chain, "mouseup", "1"]);
     }
 
     /// <summary>True when the log comes to hold <paramref name="condition"/> within the time.</summary>

@@ -35,6 +35,24 @@ public sealed class WindowClicksTests : IDisposable
         Assert.True(game.WaitForLog(log => log.Contains("Vorena walks to (4.0, 0.0, -6.0)."), 10), $"the click at ({tileX}, {tileY}) was lost:\n{game.LogText}");
     }
 
+    /// <summary>A drag whose release was lost would leave the crate held, and the next grab would never begin.</summary>
+    [DrivableFact]
+    public void EachGrabAndDragOfACrateIsLetGoSoTheNextOnePushesItAgain()
+    {
+        const string pushed = "Attempt to Move CHECK! canMoveObject=True, canMovePlayer=True";
+        using var game = new DrivenWindow(folder, "--mute", "--size", $"{Width}x{Height}", "--scene", "Sandbox_Groups");
+        Assert.True(game.WaitForLog(log => log.Contains("Sounds ready"), 30), game.LogText);
+        Thread.Sleep(1500);
+
+        // Vorena starts beside the crate; a drag up the screen pushes it away from her, one tile a drag.
+        for (var push = 1; push <= 2; push++)
+        {
+            game.Drag(Width / 2, Height / 2, Width / 2, Height / 2 - 80, holdSeconds: 0.4, steps: 4);
+            Assert.True(game.WaitForLog(_ => game.Count(pushed) == push, 10), $"push {push} did not happen:\n{game.LogText}");
+            Thread.Sleep(2000);
+        }
+    }
+
     /// <summary>Where the scene's camera shows <paramref name="point"/> once settled, in the window's pixels (origin top left).</summary>
     private static (int X, int Y) WindowPixelOf(Vector3 point)
     {

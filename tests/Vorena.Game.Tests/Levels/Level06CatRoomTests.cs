@@ -66,6 +66,27 @@ public sealed class Level06CatRoomTests
         Assert.Empty(visit.Harness.LogErrors);
     }
 
+    [Fact]
+    public void JumpingIntoTheNookBeforeTheGirlSitsBesideItGivesTheFloorBackSoVorenaCanWalkOut()
+    {
+        using var visit = new LevelVisit("Level_06_02");
+        var level = OpenTheTwoCatsRoom(visit);
+        FeedTheLeftCat(visit, level);
+        var icon = level.leftJumpUpDetector!;
+        Assert.True(visit.Harness.Until(() => icon.ActiveSelf, 4f), "the jump icon did not show beside the fed cat");
+        visit.TapObject(icon, height: 0.6f);
+        Assert.True(visit.Harness.Until(() => visit.VorenaPosition.Y > 1.2f, 3f), "she did not get onto the neck");
+        Assert.True(visit.Harness.Until(() => visit.VorenaPosition.Y < 0.1f && visit.TapsEnabled, 8f), "she did not land in the nook");
+        visit.Harness.StepSeconds(0.5f);
+
+        Assert.False(level.isSuccess);
+        Assert.False(level.isCatStretching);
+        Assert.True(level.tileMapsGroup!.ActiveSelf, "the floor round the nook did not come back");
+        Assert.True(level.leftTable!.isHoldedMuffin);
+        visit.WalkTo(BeforeTheTwoCatsPlate, 8f);
+        Assert.False(visit.Get<Animator>("LeftCat").GetBool(GiantCats.IsEating));
+    }
+
     /// <summary>The ring must mark a cell the camera sees, or a tap on it reaches the table again.</summary>
     [Fact]
     public void TheMuffinTableTappedFromAfarMarksACellInSightAndSheTakesTheMuffinFromThere()

@@ -58,13 +58,15 @@ public sealed class GameSession : IDisposable
         if (!TryOpen(() => new GameBootstrap(contentRoot ?? GameBootstrap.DefaultContentRoot, saveFolder), out var bootstrap, out error))
             return false;
         var firstScene = options.Scene ?? GameBootstrap.DefaultFirstScene;
-        if (!bootstrap.Content.HasScene(firstScene))
+        if (new[] { firstScene, options.ThenScene }.FirstOrDefault(scene => scene is not null && !bootstrap.Content.HasScene(scene)) is { } unknown)
         {
             bootstrap.Dispose();
-            error = $"There is no scene named '{firstScene}'. Scenes: {string.Join(", ", bootstrap.Content.SceneNames())}.";
+            error = $"There is no scene named '{unknown}'. Scenes: {string.Join(", ", bootstrap.Content.SceneNames())}.";
             return false;
         }
         bootstrap.FirstScene = firstScene;
+        // Reads the content ahead on workers while the game boots and the window opens.
+        ContentWarmUp.Start(bootstrap.Content, firstScene);
         bootstrap.LogSinks.Add(SessionLog.Terminal(options.Verbose));
         var logFile = SessionLog.OpenFile(bootstrap.SavePath);
         if (logFile is not null) bootstrap.LogSinks.Add(logFile);
@@ -77,7 +79,6 @@ public sealed class GameSession : IDisposable
             logFile?.Dispose();
             return false;
         }
-        ShellAssetResolvers.PreloadSounds();
         session = new GameSession(bootstrap, world, audio!, logFile, stepLogic: !options.NoLogic);
         // The first step loads the scene, so a run that never steps logic still has it to draw.
         if (options.NoLogic) world.Step(0f);

@@ -102,6 +102,7 @@ public sealed class GameWindow(HostOptions options, GameSession session)
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         long allocatedSettled = 0;
         var firstFrameAfterLaunch = TimeSpan.Zero;
+        var loads = new SceneLoadTimes(session.World);
         var clock = Stopwatch.StartNew();
         for (var frame = 0; frame < frameCount && !Raylib.WindowShouldClose(); frame++)
         {
@@ -113,6 +114,7 @@ public sealed class GameWindow(HostOptions options, GameSession session)
             if (frame == 0) firstFrameAfterLaunch = DateTime.Now - process.StartTime;
             frameMs.Add(clock.Elapsed.TotalMilliseconds - start);
             gameMs.Add(stepped - start);
+            loads.Note(frame, frameMs[^1], gameMs[^1]);
             peakManaged = Math.Max(peakManaged, GC.GetTotalMemory(false));
         }
         var allocatedNow = GC.GetAllocatedBytesForCurrentThread();
@@ -121,7 +123,7 @@ public sealed class GameWindow(HostOptions options, GameSession session)
         var allocatedPerSteadyFrame = steadyFrames > 0 ? (allocatedNow - allocatedSettled) / (double)steadyFrames : double.NaN;
         process.Refresh();
         var processorPerFrame = (process.TotalProcessorTime - processorBefore).TotalMilliseconds / frameMs.Count;
-        var run = $"{session.World.ActiveScene.Name}, {(options.NoLogic ? "drawing only" : "game")}";
+        var run = RunLabel();
         Console.WriteLine($"bench: {run}: {FrameStatistics.From(frameMs, peakManaged, process.PeakWorkingSet64)}");
         Console.WriteLine($"bench: {run}, game step alone: {FrameStatistics.From(gameMs, peakManaged, process.PeakWorkingSet64).Times()}");
         // Processor time counts every thread, a software renderer's too, so it shows the work even on a busy machine.
@@ -129,8 +131,23 @@ public sealed class GameWindow(HostOptions options, GameSession session)
             $"bench: {run}, processor time {processorPerFrame:0.0} ms a frame over all threads, {allocatedPerFrame:0} bytes allocated a frame"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench: {run}, {allocatedPerSteadyFrame:0} bytes allocated a steady frame (after the first {SettlingFrames}), first frame drawn {firstFrameAfterLaunch.TotalMilliseconds:0} ms after launch"));
-        ProfilePasses(renderer, run);
+        if (options.ThenScene is { } next) LoadNextScene(renderer, next, frameMs.Count, loads);
+        Console.WriteLine($"bench: {run}, scene loads (frame number: whole frame, game step): {loads}");
+        ProfilePasses(renderer, RunLabel());
         return 0;
+    }
+
+    private string RunLabel() => $"{session.World.ActiveScene.Name}, {(options.NoLogic ? "drawing only" : "game")}";
+
+    /// <summary>Loads the scene as the game's next one would be and times that frame, the first load of that scene in this run.</summary>
+    private void LoadNextScene(FrameRenderer renderer, string scene, int frame, SceneLoadTimes loads)
+    {
+        session.World.LoadScene(scene);
+        var clock = Stopwatch.StartNew();
+        var (width, height) = StepGame(FixedStep);
+        var stepped = clock.Elapsed.TotalMilliseconds;
+        Draw(renderer, width, height);
+        loads.Note(frame, clock.Elapsed.TotalMilliseconds, stepped);
     }
 
     /// <summary>A few more frames, each pass waited for, to show where the drawing time goes.</summary>

@@ -25,6 +25,9 @@ public sealed record HostOptions
 
     public int? BenchFrames { get; init; }
 
+    /// <summary>In a benchmark, the scene loaded after the benchmark's frames, as the game's next scene, to time its first load.</summary>
+    public string? ThenScene { get; init; }
+
     public string? RecordAudioPath { get; init; }
 
     /// <summary>The screenshot and the recording may replace files already there.</summary>

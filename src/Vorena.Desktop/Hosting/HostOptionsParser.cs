@@ -18,6 +18,7 @@ public static class HostOptionsParser
           --screenshot FILE     render some frames, save the last one as a PNG and exit (FILE's folder must exist)
           --frames N            frames to render before the screenshot (default 5)
           --bench N             play N frames as fast as possible, print frame-time and memory figures, exit
+          --then NAME           with --bench: after the N frames load the named scene and time its first load
           --record-audio FILE   write everything the game plays to a WAV file instead of the sound card
           --overwrite           let --screenshot and --record-audio replace a file that is already there
           --no-logic            draw the scene as loaded without running its logic (to measure drawing)
@@ -76,6 +77,9 @@ public static class HostOptionsParser
                     if (!TryParseCount(value!, out var benchFrames)) return Fail($"--bench wants a whole number above 0, not '{value}'.", out error);
                     options = options with { BenchFrames = benchFrames };
                     break;
+                case "--then":
+                    options = options with { ThenScene = value };
+                    break;
                 case "--record-audio":
                     options = options with { RecordAudioPath = value };
                     break;
@@ -99,11 +103,12 @@ public static class HostOptionsParser
         if (options.Overwrite && options.ScreenshotPath is null && options.RecordAudioPath is null)
             return Fail("--overwrite only goes with --screenshot or --record-audio.", out error);
         if (options.ScreenshotPath is not null && options.BenchFrames is not null) return Fail("--screenshot and --bench cannot run together.", out error);
+        if (options.ThenScene is not null && options.BenchFrames is null) return Fail("--then only goes with --bench.", out error);
         return true;
     }
 
     private static bool TakesValue(string option) =>
-        option is "--scene" or "--size" or "--save-dir" or "--screenshot" or "--frames" or "--bench" or "--record-audio";
+        option is "--scene" or "--size" or "--save-dir" or "--screenshot" or "--frames" or "--bench" or "--then" or "--record-audio";
 
     private static bool TryParseSize(string text, out int width, out int height)
     {

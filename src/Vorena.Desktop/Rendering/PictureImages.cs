@@ -10,9 +10,14 @@ namespace Vorena.Desktop.Rendering;
 /// A thing is seen straight along the camera's view, so a camera that only slides sees exactly the image; the image
 /// is drawn again when the mesh, a material value, the placement, the light, the grey or the camera's turn changes.
 /// Images are drawn at a finer scale than the screen shows them and mip-mapped, so their edges come out smooth.
+/// Drawing an image costs a software renderer several milliseconds, so a frame draws at most
+/// <see cref="ImagesDrawnPerFrame"/> of them; a thing whose image is not up to date yet is drawn live meanwhile,
+/// which looks the same. A scene full of pictures thus opens in one ordinary frame instead of one long one.
 /// </summary>
 public sealed class PictureImages : IDisposable
 {
+    public const int ImagesDrawnPerFrame = 1;
+
     private const float PixelsPerMetre = 160f;
     private const int MaxSide = 1024;
 
@@ -21,10 +26,14 @@ public sealed class PictureImages : IDisposable
     private readonly RenderCamera lens = new() { Orthographic = true, NearClip = 0.01f };
     private int frameNumber;
 
-    /// <summary>Brings every image of the frame up to date, drawing each stale one with <paramref name="drawItem"/>; images no longer shown are let go.</summary>
+    /// <summary>
+    /// Brings the images of the frame up to date, drawing stale ones with <paramref name="drawItem"/> up to the
+    /// frame's budget; images no longer shown are let go.
+    /// </summary>
     public void Prepare(IReadOnlyList<DrawItem> items, RenderFrame frame, Action<DrawItem> drawItem)
     {
         frameNumber++;
+        var imagesLeft = ImagesDrawnPerFrame;
         for (var index = 0; index < items.Count; index++)
         {
             var item = items[index];
@@ -34,23 +43,36 @@ public sealed class PictureImages : IDisposable
                 picture = new Picture();
                 pictures.Add((item.Mesh, item.World), picture);
             }
-            if (!picture.Drawn || picture.Look != look) Draw(picture, item, frame.Camera.Rotation, drawItem);
-            picture.Look = look;
+            if ((!picture.Drawn || picture.Look != look) && imagesLeft > 0)
+            {
+                Draw(picture, item, frame.Camera.Rotation, drawItem);
+                picture.Look = look;
+                imagesLeft--;
+            }
+            picture.UpToDate = picture.Drawn && picture.Look == look;
             picture.ShownInFrame = frameNumber;
         }
         LetGoOfUnused();
     }
 
-    /// <summary>Shows the images of <paramref name="items"/>, each over the front of its thing, depth-tested like the thing.</summary>
-    public void Show(IReadOnlyList<DrawItem> items)
+    /// <summary>
+    /// Shows the images of <paramref name="items"/>, each over the front of its thing, depth-tested like the thing;
+    /// a thing whose image is not up to date is drawn live with <paramref name="drawLive"/>.
+    /// </summary>
+    public void Show(IReadOnlyList<DrawItem> items, Action<DrawItem> drawLive)
     {
         if (items.Count == 0) return;
+        for (var index = 0; index < items.Count; index++)
+        {
+            if (!pictures[(items[index].Mesh, items[index].World)].UpToDate) drawLive(items[index]);
+        }
         Rlgl.DrawRenderBatchActive();
         SceneBlending.BeginPremultiplied();
         Rlgl.DisableBackfaceCulling();
         for (var index = 0; index < items.Count; index++)
         {
             var picture = pictures[(items[index].Mesh, items[index].World)];
+            if (!picture.UpToDate) continue;
             Rlgl.SetTexture(picture.Target.Texture.Id);
             Rlgl.Begin((int)DrawMode.Quads);
             Rlgl.Color4ub(255, 255, 255, 255);
@@ -160,6 +182,9 @@ public sealed class PictureImages : IDisposable
         public PictureLook Look { get; set; }
 
         public bool Drawn { get; set; }
+
+        /// <summary>Whether the image shows the thing as it looks this frame, so it stands in for it.</summary>
+        public bool UpToDate { get; set; }
 
         public int ShownInFrame { get; set; }
 

@@ -61,7 +61,7 @@ public sealed class SceneRenderer : IDisposable
         LastFrameLoad = default;
         SceneBlending.BeginBlended();
         for (var index = 0; index < order.Opaque.Count; index++) DrawCallNow(order.Opaque[index], frame);
-        pictures.Show(order.Images);
+        pictures.Show(order.Images, drawItemNow);
         Rlgl.DisableDepthMask();
         for (var index = 0; index < order.Transparent.Count; index++) DrawCallNow(order.Transparent[index], frame);
         Rlgl.DisableBackfaceCulling();

@@ -1,10 +1,13 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Vorena.Engine.Content;
 
 /// <summary>
 /// The content folder of the game: "project.yaml", "scenes/", "prefabs/" and "resources/". Each scene and prefab
-/// file is read and compiled once, on first use; every build after that starts from the compiled form.
+/// file is read and compiled once, on first use; every build after that starts from the compiled form. Compiling
+/// may happen on any thread (<see cref="Precompile"/> from a worker while the game plays): one thread compiles at a
+/// time, a compiled file is read without waiting, and a file that fails to compile is read again at its next use.
 /// </summary>
 public sealed class ContentLibrary
 {
@@ -12,9 +15,11 @@ public sealed class ContentLibrary
     public const string PrefabFolder = "prefabs";
     public const string Extension = ".yaml";
 
-    private readonly Dictionary<string, IReadOnlyList<ObjectDefinition>> scenes = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, ObjectDefinition> prefabs = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, IReadOnlyList<ObjectDefinition>> scenes = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, ObjectDefinition> prefabs = new(StringComparer.Ordinal);
     private readonly HashSet<string> prefabsBeingCompiled = new(StringComparer.Ordinal);
+    private readonly Lock compiling = new();
+    private readonly Lock readingProject = new();
     private ProjectSettings? project;
 
     /// <param name="root">The content folder.</param>
@@ -34,8 +39,13 @@ public sealed class ContentLibrary
 
     public PrefabLibrary Prefabs { get; }
 
-    public ProjectSettings Project =>
-        project ??= ProjectSettings.Load(Path.Combine(Root, ProjectSettings.FileName), ProjectSettings.FileName);
+    public ProjectSettings Project
+    {
+        get
+        {
+            lock (readingProject) return project ??= ProjectSettings.Load(Path.Combine(Root, ProjectSettings.FileName), ProjectSettings.FileName);
+        }
+    }
 
     internal ComponentTypes Types { get; }
 
@@ -54,17 +64,49 @@ public sealed class ContentLibrary
         return [.. Directory.GetFiles(folder, "*" + Extension).Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal)!];
     }
 
+    /// <summary>
+    /// Reads and compiles the scene and every prefab it names now, so that its first build only instantiates. Safe
+    /// from any thread; a scene that does not compile is left for its load to report.
+    /// </summary>
+    public void Precompile(string sceneName) => LeaveErrorsForTheLoad(() => CompiledScene(sceneName));
+
+    /// <summary>Reads and compiles the prefab now, from any thread, so that its first spawn only instantiates.</summary>
+    internal void PrecompilePrefab(string prefabName) => LeaveErrorsForTheLoad(() => CompiledPrefab(prefabName, null));
+
+    private static void LeaveErrorsForTheLoad(Action compile)
+    {
+        try
+        {
+            compile();
+        }
+        catch (Exception exception) when (exception is ContentException or IOException or UnauthorizedAccessException)
+        {
+            // Not kept: the load compiles the file again and reports the error where the player sees it.
+        }
+    }
+
     internal IReadOnlyList<ObjectDefinition> CompiledScene(string name)
     {
-        if (scenes.TryGetValue(name, out var cached)) return cached;
-        if (!HasScene(name)) throw new ContentException(DisplayPath(SceneFolder, name), 1, "(file)", $"there is no scene '{name}'");
-        var reader = new NodeReader(DisplayPath(SceneFolder, name));
-        var compiled = new DocumentCompiler(this, reader).Scene(reader.LoadFile(PathOf(SceneFolder, name)));
-        return scenes[name] = compiled;
+        if (scenes.TryGetValue(name, out var ready)) return ready;
+        lock (compiling)
+        {
+            if (scenes.TryGetValue(name, out var cached)) return cached;
+            if (!HasScene(name)) throw new ContentException(DisplayPath(SceneFolder, name), 1, "(file)", $"there is no scene '{name}'");
+            var reader = new NodeReader(DisplayPath(SceneFolder, name));
+            var compiled = new DocumentCompiler(this, reader).Scene(reader.LoadFile(PathOf(SceneFolder, name)));
+            return scenes[name] = compiled;
+        }
     }
 
     /// <param name="requestedAt">Where the prefab is named, for the error when there is none.</param>
     internal ObjectDefinition CompiledPrefab(string name, SourceSpot? requestedAt)
+    {
+        if (prefabs.TryGetValue(name, out var ready)) return ready;
+        // The lock is taken again by the same thread for the prefabs a file names.
+        lock (compiling) return CompilePrefabLocked(name, requestedAt);
+    }
+
+    private ObjectDefinition CompilePrefabLocked(string name, SourceSpot? requestedAt)
     {
         if (prefabs.TryGetValue(name, out var cached)) return cached;
         var path = PathOf(PrefabFolder, name);

@@ -7,6 +7,9 @@ public sealed class PrefabLibrary
 
     internal PrefabLibrary(ContentLibrary library) => this.library = library;
 
+    /// <summary>Compiles the prefab now, from any thread, so that its first spawn only instantiates.</summary>
+    public void Precompile(string name) => library.PrecompilePrefab(name);
+
     /// <summary>
     /// A new instance under <paramref name="parent"/> at the prefab's local placement, its fields set before its
     /// created notices. A prefab that fails to build leaves nothing behind.

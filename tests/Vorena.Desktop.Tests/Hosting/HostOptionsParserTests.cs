@@ -35,6 +35,8 @@ public sealed class HostOptionsParserTests
         Assert.True(HostOptionsParser.TryParse(["--bench", "600"], out var options, out _));
         Assert.Equal(600, options.BenchFrames);
         Assert.True(options.FixedTimeStep);
+        Assert.True(HostOptionsParser.TryParse(["--bench", "470", "--then", "Level_05"], out var then, out var error), error);
+        Assert.Equal((470, "Level_05"), (then.BenchFrames, then.ThenScene));
     }
 
     [Theory]
@@ -48,6 +50,8 @@ public sealed class HostOptionsParserTests
     [InlineData("--frames", new[] { "--frames", "3" })]
     [InlineData("--bench", new[] { "--bench", "many" })]
     [InlineData("--bench", new[] { "--bench", "10", "--screenshot", "a.png" })]
+    [InlineData("--then", new[] { "--then", "Level_05" })]
+    [InlineData("--then", new[] { "--bench", "10", "--then" })]
     [InlineData("--scene", new[] { "--scene" })]
     [InlineData("--scene", new[] { "--scene", "--mute" })]
     [InlineData("--mute", new[] { "--mute", "--mute" })]

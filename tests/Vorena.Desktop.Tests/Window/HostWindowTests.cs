@@ -107,6 +107,17 @@ public sealed class HostWindowTests : IDisposable
         Assert.Contains($"bench: SandboxRoom, {kind}, game step alone: median ", run.Output);
     }
 
+    [DisplayFact]
+    public void ABenchmarkThenLoadsTheNextSceneAndTimesItsFirstLoad()
+    {
+        var run = HostProcess.Run(withDisplay: true, ["--mute", "--save-dir", SaveDir, "--scene", "SandboxRoom", "--size", "320x180", "--bench", "20", "--then", "Sandbox_Walk"]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var loads = run.Output.Split('\n').Single(line => line.Contains("scene loads", StringComparison.Ordinal));
+        Assert.Matches(@"SandboxRoom #0: [0-9.]+ ms, step [0-9.]+ ms; Sandbox_Walk #20: [0-9.]+ ms, step [0-9.]+ ms$", loads.TrimEnd());
+        Assert.Contains("bench: Sandbox_Walk, game, per pass over 120 more frames: ", run.Output);
+    }
+
     /// <summary>Without a sound device a run prints one warning at most; its every line is in the save folder's log.</summary>
     [DisplayFact]
     public void TheTerminalStaysQuietUnlessAskedAndTheLogFileHoldsEveryLine()
@@ -180,6 +191,7 @@ public sealed class HostWindowTests : IDisposable
     [InlineData("--no-such-option")]
     [InlineData("--size", "wide")]
     [InlineData("--scene", "NoSuchScene")]
+    [InlineData("--bench", "5", "--then", "NoSuchScene")]
     [InlineData("--save-dir", "")]
     public void MistakesExitWithUsageBeforeAnyWindowOpens(params string[] arguments)
     {

@@ -206,6 +206,25 @@ public sealed class AnimatorTests
         Assert.NotNull(AnimatorLibrary.Default.Find("SceneFade"));
     }
 
+    [Fact]
+    public async Task ThreadsAskingAtOnceShareOneReadingOfTheFolder()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("Lever.yaml"), LeverController.Yaml);
+        File.WriteAllText(folder.File("Door.yaml"), DoorController);
+        var library = new AnimatorLibrary(folder.Path);
+        using var start = new Barrier(8);
+
+        var found = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Task.Factory.StartNew(() =>
+        {
+            start.SignalAndWait();
+            library.Preload();
+            return library.Find("Door");
+        }, TaskCreationOptions.LongRunning)));
+
+        Assert.All(found, controller => Assert.Same(library.Find("Door"), controller));
+    }
+
     private Animator CreateDoor()
     {
         var door = world.CreateObject("Door");

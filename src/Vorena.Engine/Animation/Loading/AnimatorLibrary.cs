@@ -1,8 +1,13 @@
 namespace Vorena.Engine.Animation.Loading;
 
-/// <summary>The animator controllers of one folder, read on first use and kept; a broken file fails that first use.</summary>
+/// <summary>
+/// The animator controllers of one folder, read on first use and kept; a broken file fails that use and is read
+/// again at the next. Any thread may read them (<see cref="Preload"/> on a worker while the game starts); one reads
+/// the folder while the others wait for it.
+/// </summary>
 public sealed class AnimatorLibrary(string directory)
 {
+    private readonly Lock reading = new();
     private IReadOnlyDictionary<string, AnimatorController>? controllers;
 
     /// <summary>content/animations beside the program.</summary>
@@ -15,6 +20,14 @@ public sealed class AnimatorLibrary(string directory)
     /// <summary>Null when no file of the folder holds a controller of that name.</summary>
     public AnimatorController? Find(string name) => Controllers.GetValueOrDefault(name);
 
-    private IReadOnlyDictionary<string, AnimatorController> Controllers =>
-        controllers ??= AnimatorControllerLoader.LoadFolder(Directory);
+    /// <summary>Reads the folder now unless it has been read.</summary>
+    public void Preload() => _ = Controllers;
+
+    private IReadOnlyDictionary<string, AnimatorController> Controllers
+    {
+        get
+        {
+            lock (reading) return controllers ??= AnimatorControllerLoader.LoadFolder(Directory);
+        }
+    }
 }

@@ -1,0 +1,50 @@
+namespace Vorena.Desktop.Hosting.Pointer;
+
+/// <summary>
+/// The primary button's presses and releases in the order the system reported them, handed to the game one a
+/// frame: a click whose press and release both came between two frames is seen as a press, then a release.
+/// A press off the window is dropped with its release; a release is kept whenever its press was.
+/// </summary>
+public sealed class ButtonTransitions
+{
+    private readonly Queue<bool> pending = new();
+    private bool held;
+    private bool heldOnceQueued;
+    private bool ignoringUntilRelease;
+
+    /// <param name="onWindow">Whether the press landed on the game's window; presses elsewhere are not the game's.</param>
+    public void Press(bool onWindow)
+    {
+        if (heldOnceQueued || ignoringUntilRelease) return;
+        if (!onWindow)
+        {
+            ignoringUntilRelease = true;
+            return;
+        }
+        pending.Enqueue(true);
+        heldOnceQueued = true;
+    }
+
+    public void Release()
+    {
+        if (ignoringUntilRelease)
+        {
+            ignoringUntilRelease = false;
+            return;
+        }
+        if (!heldOnceQueued) return;
+        pending.Enqueue(false);
+        heldOnceQueued = false;
+    }
+
+    /// <summary>The button in the coming frame: at most one transition is taken, so each is seen.</summary>
+    public ButtonFrame NextFrame()
+    {
+        if (!pending.TryDequeue(out var down)) return new ButtonFrame(false, held, false);
+        held = down;
+        return new ButtonFrame(down, down, !down);
+    }
+}
+
+/// <summary>The button in one frame: pressed this frame, down through it, let go this frame.</summary>
+public readonly record struct ButtonFrame(bool Pressed, bool Held, bool Released);

@@ -19,6 +19,8 @@ public sealed class GameWindow(HostOptions options, GameSession session)
     // Frames a benchmark lets pass before it counts steady allocations: the scene's load and first sounds.
     private const int SettlingFrames = 60;
 
+    private WindowInput input = null!;
+
     public int Run()
     {
         var benchmark = options.BenchFrames is not null;
@@ -37,11 +39,14 @@ public sealed class GameWindow(HostOptions options, GameSession session)
         WindowIcon.Apply();
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         int exitCode;
+        input = new WindowInput();
+        Vorena.Engine.Diagnostics.Log.Info(input.ReadsButtonEvents ? "Clicks come from the system's button events." : "Clicks come from the window's button states.");
         // GL resources must be released while the window still exists.
         using (var renderer = new FrameRenderer(GameBootstrap.DefaultContentRoot) { KeepsFrameImage = options.ScreenshotPath is not null })
         {
             exitCode = benchmark ? Benchmark(renderer, options.BenchFrames!.Value) : Play(renderer);
         }
+        input.Dispose();
         Raylib.CloseWindow();
         return exitCode;
     }
@@ -172,7 +177,7 @@ public sealed class GameWindow(HostOptions options, GameSession session)
     private (int Width, int Height) StepGame(float step)
     {
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        session.Frames.Step(step, WindowInput.Read(width, height));
+        session.Frames.Step(step, input.Read(width, height));
         return (width, height);
     }
 

@@ -13,6 +13,14 @@ public static class WindowIcon
 
     public static void Apply()
     {
+        var icon = Draw();
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+    }
+
+    /// <summary>The icon as an image of the caller's to unload; no window is needed to draw it.</summary>
+    public static Image Draw()
+    {
         var icon = Raylib.GenImageColor(Size, Size, new Color(0, 0, 0, 0));
         Diamond(ref icon, new Vector2(32, 30), 30, 15, new Color(236, 170, 140, 255));
         Side(ref icon, new Vector2(2, 30), new Vector2(32, 45), 10, new Color(200, 130, 110, 255));
@@ -21,8 +29,7 @@ public static class WindowIcon
         Side(ref icon, new Vector2(19, 18), new Vector2(32, 24.5f), 12, new Color(160, 140, 205, 255));
         Side(ref icon, new Vector2(32, 24.5f), new Vector2(45, 18), 12, new Color(130, 112, 180, 255));
         Raylib.ImageDrawCircle(ref icon, 50, 9, 5, new Color(255, 246, 228, 255));
-        Raylib.SetWindowIcon(icon);
-        Raylib.UnloadImage(icon);
+        return icon;
     }
 
     private static void Diamond(ref Image image, Vector2 center, float halfWidth, float halfHeight, Color color)

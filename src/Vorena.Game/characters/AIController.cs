@@ -64,7 +64,7 @@ public sealed class AIController : Behaviour
         if (!navigation.IsReachable(from, to) || isStop) return;
         if (detectLittleGirlCanMove && !LittleGirlCanReachMirrorOf(destination))
         {
-            Log.Info("Little girl cannot move to target point to: " + FormattableString.Invariant($"({destination.X:0.0#}, {destination.Y:0.0#}, {destination.Z:0.0#})"));
+            Log.Info("Little girl cannot move to target point to: " + Describe(destination));
             return;
         }
         if (IsGrabbing()) return;
@@ -74,6 +74,7 @@ public sealed class AIController : Behaviour
         var height = map.Exists() ? map.GetLocation(target.Position.X, target.Position.Z) : 0f;
         GetParticleOffset(out floorDotOffset, out pointerOffset);
         if (followTarget.Exists()) followTarget.Position = destination;
+        Log.Info("Vorena walks to " + Describe(destination) + ".");
         TapActivation.Answer();
         RestartEffects();
         if (floorDotParticle.Exists()) floorDotParticle.Transform.Position = destination + floorDotOffset + new Vector3(0f, height, 0f);
@@ -187,6 +188,8 @@ public sealed class AIController : Behaviour
         var navigation = World.Navigation;
         return navigation.IsReachable(navigation.NearestNode(girl.Transform.Position), navigation.NearestNode(mirror));
     }
+
+    private static string Describe(Vector3 point) => FormattableString.Invariant($"({point.X:0.0#}, {point.Y:0.0#}, {point.Z:0.0#})");
 
     private static bool IsGrabbing() => TilemapDragDetector.instance.Exists() && TilemapDragDetector.instance.isGrabbing;
 

@@ -1,15 +1,34 @@
+using Vorena.Game.Characters;
 
 namespace Vorena.Game.Levels;
 
 /// <summary>Showing and hiding groups of floor tiles; every change is followed by a rescan, so it is walkable at once.</summary>
 public abstract partial class LevelScript
 {
+    private const float HalfTile = 0.5f;
+    private const float StepOffSeconds = 0.4f;
+
     /// <summary>The floor changed: the path graph is built again from the tiles now active.</summary>
     protected void RescanFloor() => World.Navigation.Scan();
 
     protected static void SetActive(bool active, params SceneObject?[] objects)
     {
         foreach (var item in objects) item.Live()?.SetActive(active);
+    }
+
+    /// <summary>
+    /// After a rescan: when the tile under Vorena is gone (a walkway swapped away while she stood on it), she
+    /// steps onto the nearest tile that is still floor instead of standing in the air.
+    /// </summary>
+    protected static void StepVorenaOntoTheFloor()
+    {
+        if (AIController.instance is not { } vorena) return;
+        var navigation = vorena.World.Navigation;
+        var node = navigation.NearestNode(vorena.Transform.Position);
+        if (!node.IsValid) return;
+        var tile = navigation.NodePosition(node);
+        if (DestinationFollower.HorizontalDistance(vorena.Transform.Position, tile) <= HalfTile) return;
+        MoveVorenaTo(tile, StepOffSeconds);
     }
 
     /// <summary>Shows tile groups (or a bridge with its tiles) and rescans.</summary>

@@ -107,6 +107,7 @@ public sealed partial class Level_06_Part_03 : LevelScript
     [From(nameof(leftJumpContainer))] public Animator? leftJumpAnim;
     [From(nameof(rightJumpContainer))] public Animator? rightJumpAnim;
     [From(nameof(keyItems))] public Animator? keyAnim;
+    [From(nameof(movableKeyItem))] public TilemapMovableGroup? keyBlock;
     [From(nameof(mirror), LookUpIn.Children)] public MeshRenderer? mirrorRend;
     [From(nameof(mirror), LookUpIn.Children)] public MirrorRipple? mirrorRipple;
     [From(nameof(rightCat), LookUpIn.Children)] public MeshRenderer? catRenderer;
@@ -153,6 +154,13 @@ public sealed partial class Level_06_Part_03 : LevelScript
     private Animator?[] BothCats => [leftCatAnim, rightCatAnim];
 
     private Animator?[] BothPlates => [leftPlateAnim, rightPlateAnim];
+
+    /// <summary>
+    /// The block covers its keyholes from early in a push's slide, but the slide goes on setting its place to
+    /// the end; lifted then, it would be put straight back. So the key waits for the slide and for a power-mode
+    /// drag to end.
+    /// </summary>
+    private bool IsKeyBlockAtRest => keyBlock is not { isMoving: true } && TilemapDragDetector.instance is not { isPowerModeDragging: true };
 
     public void LongDistanceMoveFood() => StartSequence(LongDistanceMoveFoodToPlate());
 
@@ -224,8 +232,7 @@ public sealed partial class Level_06_Part_03 : LevelScript
         if (detector01 is { isActive: true } && isCatReadyForJump) StartSequence(JumpUpToLeftCat());
         if (detector02 is { isActive: true } && isCatReadyForJump) StartSequence(JumpUpToRightCat());
 
-        var isDragInProgress = TilemapDragDetector.instance is { isPowerModeDragging: true };
-        if (keyTrigger01 is { isActive: true } && keyTrigger02 is { isActive: true } && !isDragInProgress) StartSequence(HitCatTail());
+        if (keyTrigger01 is { isActive: true } && keyTrigger02 is { isActive: true } && IsKeyBlockAtRest) StartSequence(HitCatTail());
 
         if (eventTrigger01 is { isActive: true } && isLittleGirlAtPoint03 && !isLittleGirlEventPlaying) StartSequence(LittleGirlGoThroughMirror());
         if (eventTrigger02 is { isActive: true } && isLittleGirlAtPoint04 && !isLittleGirlEventPlaying) StartSequence(LittleGirlJumpUpToRightCat());

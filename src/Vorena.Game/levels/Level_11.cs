@@ -76,6 +76,9 @@ public sealed class Level_11 : LevelScript
     public TitleFrameStartupAnimation? chapterTitle;
 
     public bool isTriggerActive;
+
+    /// <summary>A companion's walk-out plays on this visit and brings Vorena out to the plaza.</summary>
+    public bool isWalkingOut;
     public bool isLevelComplete01;
     public bool isLevelComplete02;
     public bool isLevelComplete03;
@@ -168,8 +171,11 @@ public sealed class Level_11 : LevelScript
         else
         {
             SetActive(false, pathInBase);
-            // Back from a room she enters on the walkway; the walk-out moves her to her door first.
+            // Back from a room she enters on the walkway; the walk-out moves her to her door first. With no
+            // walk-out to play (the hub opened again with nothing new solved) she starts at the plaza's centre,
+            // or the walkway would go from under her.
             yield return Wait.Seconds(WalkOutDelaySeconds * 2f);
+            if (!isWalkingOut) PlaceVorenaAtTheCentre();
         }
         HideTiles(pathInTileMapsGroup);
         SetTaps(true);
@@ -183,12 +189,20 @@ public sealed class Level_11 : LevelScript
 
     private IEnumerator WalkOutFromDoorWithCat() => WalkOut(cat, doorTrigger04, vorenaStartPoint04, doorStartPoint04, doorEndPoint04, slowDoll: false);
 
+    private void PlaceVorenaAtTheCentre()
+    {
+        if (centerEndpoint is null) return;
+        AIController.instance?.ChangePosition(centerEndpoint.Position);
+        SetFollowTarget(centerEndpoint);
+    }
+
     /// <summary>
     /// Vorena comes out of the door and runs to the plaza's centre while the room's companion follows her out; the
     /// rabbit and the cat wait a moment and hop out quickly, the mouse and the goat set off at once and take longer.
     /// </summary>
     private IEnumerator WalkOut(CompanionDoll? doll, SceneObject? doorTrigger, Transform? vorenaStart, Transform? dollStart, Transform? dollEnd, bool slowDoll)
     {
+        isWalkingOut = true;
         yield return Wait.Seconds(WalkOutDelaySeconds);
         SetActive(true, doll?.Object);
         SetActive(false, doorTrigger);

@@ -4,7 +4,7 @@ namespace Vorena.Desktop.Tests.Window;
 
 /// <summary>
 /// The built host in a window on a private X server, driven the way a player drives it: real key presses sent by
-/// xdotool to the focused window. What the game did is read from the log it writes in its save folder.
+/// xdotool to the focused window, and clicks at its pixels. What the game did is read from the log it writes in its save folder.
 /// </summary>
 public sealed class DrivenWindow : IDisposable
 {
@@ -52,6 +52,28 @@ public sealed class DrivenWindow : IDisposable
 
     /// <summary>Presses keys as xdotool names them ("r", "F1", "ctrl+q").</summary>
     public void Press(string keys) => Xdo("key", keys);
+
+    /// <summary>Clicks the left button at a pixel of the window (origin top left) the way xdotool does: press and release 12 ms apart.</summary>
+    public void Click(int x, int y)
+    {
+        Xdo("mousemove", "--window", window, "--sync", $"{x}", $"{y}");
+        Xdo("click", "1");
+    }
+
+    /// <summary>
+    /// Presses at one pixel, holds it, moves to another in even steps 50 ms apart and lets go there at once: one step
+    /// and no hold is a hasty flick, a hold and several steps the grab and drag of a crate.
+    /// </summary>
+    public void Drag(int fromX, int fromY, int toX, int toY, double holdSeconds = 0, int steps = 1)
+    {
+        Xdo("mousemove", "--window", window, "--sync", $"{fromX}", $"{fromY}");
+        var chain = new List<string> { "mousedown", "1", "sleep", FormattableString.Invariant($"{holdSeconds}") };
+        for (var step = 1; step <= steps; step++)
+        {
+            chain.AddRange(["mousemove", "--window", window, $"{fromX + (toX - fromX) * step / steps}", $"{fromY + (toY - fromY) * step / steps}", "sleep", "0.05"]);
+        }
+        Xdo([.. chain, "mouseup", "1"]);
+    }
 
     /// <summary>True when the log comes to hold <paramref name="condition"/> within the time.</summary>
     public bool WaitForLog(Func<string, bool> condition, double seconds)

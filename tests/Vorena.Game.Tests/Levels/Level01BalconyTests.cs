@@ -22,6 +22,25 @@ public sealed class Level01BalconyTests : IDisposable
         Assert.Empty(visit.Harness.LogErrors);
     }
 
+    /// <summary>Button 2 turns over the shadows beside it: the lines of windows 1 and 3 swell, and settle back.</summary>
+    [Fact]
+    public void APressSwellsTheLineOfEveryWindowItTurnedOver()
+    {
+        var lines = Enumerable.Range(1, 5).Select(number => visit.Get<PulseOnShadowChange>($"Line0{number}")).ToArray();
+        var width = lines[0].Transform.LocalScale.X;
+
+        Level.button02!.isActive = true;
+        visit.Harness.Step(2);
+
+        Assert.Equal([false, true, false, true, true], Shadows);
+        Assert.Equal([true, false, true, false, false], lines.Select(line => line.IsPulsing));
+        visit.Harness.StepSeconds(0.3f);
+        Assert.True(lines[0].Transform.LocalScale.X > width * 1.5f, "the line of a turned window does not swell");
+        Assert.Equal(width, lines[1].Transform.LocalScale.X);
+        visit.Harness.StepSeconds(1f);
+        Assert.All(lines, line => Assert.Equal(width, line.Transform.LocalScale.X, 4));
+    }
+
     [Fact]
     public void TwoButtonsDownInOneFrameApplyInButtonOrderAndStandingOnOneAppliesItOnce()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorena.Game.Levels;
 
 namespace Vorena.Game.Tests.Levels;
@@ -17,6 +18,24 @@ public sealed class Level01GlassWindowsTests : IDisposable
     {
         Level01Walkthrough.SolveTheGlassWindows(visit);
         Assert.Empty(visit.Harness.LogErrors);
+    }
+
+    /// <summary>She stops on the floor beside the big mirror: standing in it, her head showed through its glass.</summary>
+    [Fact]
+    public void TheGirlLetOutStopsOnTheFloorClearOfTheBigMirror()
+    {
+        Level01Walkthrough.SwitchGlassCurtain(visit, 3);
+        Assert.True(visit.Harness.Until(() => Level.lightSensor!.isActive, 0.5f));
+        Level01Walkthrough.SwitchGlassCurtain(visit, 1);
+        Assert.True(visit.Harness.Until(() => Level.littleGirl!.ActiveSelf, 1f), "the girl did not come out");
+        visit.Harness.StepSeconds(6f);
+
+        var girl = Level.littleGirl!.Transform.Position;
+        var mirror = visit.Harness.Find("SceneChangeMirror").Transform.Position;
+        var apart = Vector2.Distance(new Vector2(girl.X, girl.Z), new Vector2(mirror.X, mirror.Z));
+        Assert.True(apart >= 0.8f, $"she stands {apart:0.00} m from the mirror, inside its frame");
+        var navigation = visit.Harness.World.Navigation;
+        Assert.True(Vector3.Distance(navigation.NodePosition(navigation.NearestNode(girl)), girl) < 0.3f, $"she stands off the floor at {girl}");
     }
 
     [Theory]

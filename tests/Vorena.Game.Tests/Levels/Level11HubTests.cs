@@ -4,6 +4,7 @@ using Vorena.Engine.Rendering;
 using Vorena.Game.Characters;
 using Vorena.Game.Levels;
 using Vorena.Game.Shell;
+using Vorena.Game.Tests.Reliability;
 
 namespace Vorena.Game.Tests.Levels;
 
@@ -75,11 +76,15 @@ public sealed class Level11HubTests
         Assert.True(holder.playedIsSubLevelClear02);
         Assert.DoesNotContain(visit.Harness.LogWarnings, line => line.Contains("no active tile", StringComparison.Ordinal));
 
+        // Opened again with nothing new solved: no walk-out brings her off the walkway, so she starts on the plaza.
         visit.Harness.LoadScene("Level_11");
+        using var floor = InvariantWatch.Install(visit.Harness.World, new PlayerStandsOnTheFloor());
         visit.Harness.StepSeconds(0.5f);
         var again = visit.Get<Level_11>("Level");
         Assert.True(again.doorTrigger02!.ActiveSelf, "a walk-out played a second time");
         visit.WaitForTaps(3f);
+        Assert.Null(floor.Violation);
+        Assert.True(visit.HorizontalDistanceTo(again.centerEndpoint!.Position) < 0.05f, $"she does not stand at the plaza's centre but at {visit.VorenaPosition}");
         visit.WalkTo(new Vector3(2f, 0f, -15f));
         visit.WalkTo(new Vector3(2f, 0f, -16f));
         visit.Harness.StepSeconds(0.5f);

@@ -100,6 +100,25 @@ public sealed class EffectScriptTests : IDisposable
         Assert.Equal(1f, Vector3.Dot(billboard.Transform.Forward, towardsCamera), 3);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(270f)]
+    public void AnIconUnderATurnedParentStaysUprightAndTurnedTheWayTheCameraLooks(float parentYaw)
+    {
+        var parent = Spawn("TurnedCat", new Vector3(1f, 0f, -1f));
+        parent.Transform.EulerAngles = new Vector3(0f, parentYaw, 0f);
+        var icon = harness.World.CreateObject("Icon", parent.Transform);
+        icon.Transform.LocalEulerAngles = new Vector3(0f, 145f, 0f);
+        icon.AddComponent<TurnToCamera>();
+        harness.Step(2);
+
+        var look = MainCamera.Transform.Forward;
+        var flatLook = Vector3.Normalize(new Vector3(look.X, 0f, look.Z));
+        Assert.Equal(1f, Vector3.Dot(icon.Transform.Forward, flatLook), 3);
+        Assert.Equal(1f, Vector3.Dot(icon.Transform.Up, Vector3.UnitY), 3);
+    }
+
     [Fact]
     public void CombiningBakesTheChildrenInWorldSpaceHidesThemAndMovesTheGroupToTheOrigin()
     {

@@ -11,8 +11,8 @@ public static class CarriedItemMesh
     /// <summary>Drawn a little larger than life, so it reads in her small hand.</summary>
     private static readonly Matrix4x4 itemScale = Matrix4x4.CreateScale(1.35f);
 
-    private static readonly Color paper = Color.FromHex("#FFF8EC");
-    private static readonly Color paperEdge = Color.FromHex("#EAD9C2");
+    private static readonly Color paper = Color.FromHex("#F5DC9C");
+    private static readonly Color paperEdge = Color.FromHex("#D8B26E");
     private static readonly Color ink = Color.FromHex("#6B5A7A");
     private static readonly Color ribbon = Color.FromHex("#F28C8C");
 

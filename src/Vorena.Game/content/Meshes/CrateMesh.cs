@@ -13,20 +13,9 @@ public static class CrateMesh
     public static MeshData BuildMovable(float size = 0.82f)
     {
         var builder = Builder("MovableCrate", MechanismColors.Movable, MechanismColors.MovableTrim, size);
-        var rope = MechanismColors.MovableHandle;
-        foreach (var (normal, along) in (ReadOnlySpan<(Vector3, Vector3)>)[(Vector3.UnitX, Vector3.UnitZ), (-Vector3.UnitX, Vector3.UnitZ), (Vector3.UnitZ, Vector3.UnitX), (-Vector3.UnitZ, Vector3.UnitX)])
-        {
-            // A bar standing off the face on two short posts.
-            var bar = new Vector3(0f, size * 0.64f, 0f) + normal * (size * 0.5f + 0.05f);
-            builder.AddBevelledBox(bar, Extent(along * 0.36f + normal * 0.04f), 0.015f, rope, rope);
-            foreach (var end in (ReadOnlySpan<float>)[-1f, 1f])
-                builder.AddBevelledBox(bar + along * (end * 0.15f) - normal * 0.03f, Extent(along * 0.045f + normal * 0.07f), 0.012f, rope, rope);
-        }
+        RopeHandles.AddAround(builder, size * 0.5f, size * 0.64f);
         return builder.Build();
     }
-
-    /// <summary>A box's size from axis-aligned parts that may point either way, with the handles' thickness in y.</summary>
-    private static Vector3 Extent(Vector3 parts) => Vector3.Abs(parts) + new Vector3(0f, 0.045f, 0f);
 
     private static MeshData Build(string name, Color body, Color trim, float size) => Builder(name, body, trim, size).Build();
 

@@ -6,6 +6,11 @@ public static class KitMeshes
     public const string FloorTile = "FloorTile";
     public const string Crate = "Crate";
     public const string MovableCrate = "MovableCrate";
+    public const string MovableSlab = "MovableSlab";
+    public const string MovablePathRim = "MovablePathRim";
+
+    /// <summary>The meshes that say "this can be moved": push-and-pull groups wear one, nothing else does.</summary>
+    public static IReadOnlySet<string> MovableLooks { get; } = new HashSet<string> { MovableCrate, MovableSlab, MovablePathRim };
     public const string WallSegment = "WallSegment";
     public const string StairStep = "StairStep";
     public const string ShadowBlob = "ShadowBlob";
@@ -93,6 +98,8 @@ public static class KitMeshes
         library.Add(FloorTile, FloorTileMesh.Build(palette));
         library.Add(Crate, CrateMesh.Build(palette));
         library.Add(MovableCrate, CrateMesh.BuildMovable());
+        library.Add(MovableSlab, MovableLookMeshes.BuildSlab());
+        library.Add(MovablePathRim, MovableLookMeshes.BuildPathRim());
         library.Add(WallSegment, WallSegmentMesh.Build(palette));
         library.Add(StairStep, StairStepMesh.Build(palette));
         library.Add(ShadowBlob, ShadowBlobMesh.Build());

@@ -254,6 +254,8 @@ public sealed class Level_11_Part_04 : ChaseLevelScript<Area>
         if (isCat01) (isPath01, isPath03) = (!firstWasUp, firstWasUp);
         else (isPath02, isPath04) = (!firstWasUp, firstWasUp);
         RescanFloor();
+        // The girl sent to drum 5 from cloth 07 drops it from under Vorena.
+        StepVorenaOntoTheFloor();
         yield return Wait.Seconds(SwitchSeconds);
         isSwitchingPath = false;
     }

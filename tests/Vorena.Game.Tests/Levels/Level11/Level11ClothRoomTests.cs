@@ -1,5 +1,6 @@
 using Vorena.Game.Characters;
 using Vorena.Game.Levels;
+using Vorena.Game.Tests.Reliability;
 using static Vorena.Game.Tests.Levels.Level11.Level11Rooms;
 
 namespace Vorena.Game.Tests.Levels.Level11;
@@ -63,6 +64,7 @@ public sealed class Level11ClothRoomTests
         Assert.Equal(4, holder.clearedLevelCount);
     }
 
+    /// <summary>She sends the girl from cloth 07, the walkway the dance then drops: she steps off it onto the floor beside.</summary>
     [Fact]
     public void SentToTheFirstCatsDrumTheGirlDancesWithItAndItsWalkwaysSwap()
     {
@@ -70,6 +72,7 @@ public sealed class Level11ClothRoomTests
         visit.Harness.Step(2);
         var level = visit.Get<Level_11_Part_04>("Level");
         Assert.True(visit.Harness.Until(() => !level.isSwitchingPath && !WaypointMovePath.instance!.activateMoveAction, 4f));
+        using var floor = InvariantWatch.Install(visit.Harness.World, new PlayerStandsOnTheFloor());
 
         visit.Harness.TapWorld(Tile(0, -1));
         Assert.True(visit.Harness.Until(() => level.littleGirlCurrentPoint == 5, 10f), "from above drum 3 the girl did not run to drum 5");
@@ -79,5 +82,9 @@ public sealed class Level11ClothRoomTests
         Assert.True(level.clothAnim05!.GetBool(ClothLayouts.UpParameter) && !level.clothAnim07!.GetBool(ClothLayouts.UpParameter));
         Assert.True(visit.Harness.Until(() => !level.isDancing, 6f));
         Assert.False(visit.Vorena.isStop);
+        visit.Harness.StepSeconds(1f);
+        Assert.Null(floor.Violation);
+        Assert.True(visit.HorizontalDistanceTo(Tile(-1, -1)) < 0.05f || visit.HorizontalDistanceTo(Tile(1, -1)) < 0.05f,
+            $"she did not step off the dropped walkway onto a tile beside it; she stands at {visit.VorenaPosition}");
     }
 }

@@ -4,7 +4,7 @@ namespace Vorena.Game.Effects;
 
 /// <summary>
 /// Keeps this object upright and turned, about the vertical only, the way the main camera looks: a flat icon then
-/// shows its face however the thing it belongs to is turned in the room.
+/// shows its face however the thing it belongs to is turned in the room, mirrored or not.
 /// </summary>
 public sealed class TurnToCamera : Behaviour
 {
@@ -13,7 +13,10 @@ public sealed class TurnToCamera : Behaviour
         var camera = Camera.Main(World);
         if (!camera.Exists()) return;
         var forward = camera.Transform.Forward;
-        if (forward.X * forward.X + forward.Z * forward.Z < 1e-6f) return;
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(forward.X, forward.Z));
+        // Taken into the parent's space with its scale, so that a parent mirrored by a negative scale (a cat lying
+        // the other way round) is mirrored back.
+        var local = Transform.Parent is { } parent ? Vector3.TransformNormal(forward, parent.WorldToLocalMatrix) : forward;
+        if (local.X * local.X + local.Z * local.Z < 1e-6f) return;
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(local.X, local.Z));
     }
 }

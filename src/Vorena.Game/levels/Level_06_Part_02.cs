@@ -224,9 +224,14 @@ public sealed class Level_06_Part_02 : ChaseLevelScript<Area>
         return new CatNeckJump(start, carrier.Transform, neck, landing) { detector = icon };
     }
 
-    private static IEnumerator JumpUpToCat(CatNeckJump? jump)
+    private IEnumerator JumpUpToCat(CatNeckJump? jump)
     {
         if (jump is null) yield break;
         yield return jump.Cross();
+        // Landed in the nook with nobody on the stool beside it: she could never leave it while the cat eats,
+        // so the cat draws its neck back, the floor returns and the food goes back to the tables.
+        if (isSuccess) yield break;
+        ResetCat();
+        ResetFood();
     }
 }

@@ -30,6 +30,8 @@ public sealed partial class Level_06_Part_03
             GiantCats.StopEating([rightCatAnim], [rightPlateAnim]);
             StartSequence(ResetFood());
             (isCatStretching, isCatReadyForJump) = (false, false);
+            // The mirror cat's neck is drawn back: there is nothing left to jump onto.
+            SetActive(false, rightJumpUpDetector);
         }
         if (mirror.Exists()) mirror.Transform.EulerAngles = NearSideMirrorAngles;
         if (catRenderer.Exists() && catMaterial01 is not null) catRenderer.Material = catMaterial01;

@@ -3,13 +3,16 @@ using Vorena.Engine;
 
 namespace Vorena.Game.Mechanisms;
 
-/// <summary>Where Vorena can stand to work a prop: the walkable cell in its reach that she can walk to, nearest her.</summary>
+/// <summary>
+/// Where Vorena can stand to work a prop: the walkable cell in its reach that she can walk to, nearest her, among
+/// those the caller accepts.
+/// </summary>
 public static class HandReachCell
 {
     private const float OnCell = 0.3f;
 
     /// <returns>The cell's surface, or null when no cell in reach can be walked to from where she stands.</returns>
-    public static Vector3? Find(World world, Vector3 prop, float reach, Vector3 vorena)
+    public static Vector3? Find(World world, Vector3 prop, float reach, Vector3 vorena, Func<Vector3, bool>? accepts = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         var navigation = world.Navigation;
@@ -28,6 +31,7 @@ public static class HandReachCell
                 var cell = navigation.NodePosition(node);
                 if (Vector2.Distance(new Vector2(cell.X, cell.Z), new Vector2(x, z)) > OnCell) continue;
                 if (Vector3.Distance(cell, prop) > reach) continue;
+                if (accepts is not null && !accepts(cell)) continue;
                 var distance = Vector3.Distance(cell, vorena);
                 if (distance >= bestDistance) continue;
                 best = cell;

@@ -1,6 +1,7 @@
 using Vorena.Engine.Animation;
 using Vorena.Game.Levels;
 using Vorena.Game.Mechanisms;
+using Vorena.Game.Shell.Controls;
 using static Vorena.Game.Tests.Levels.Level06Walkthrough;
 
 namespace Vorena.Game.Tests.Levels;
@@ -63,6 +64,45 @@ public sealed class Level06CatRoomTests
         using var visit = new LevelVisit("Level_06_02");
         SolveTheTwoCatsRoom(visit);
         Assert.Empty(visit.Harness.LogErrors);
+    }
+
+    [Fact]
+    public void JumpingIntoTheNookBeforeTheGirlSitsBesideItGivesTheFloorBackSoVorenaCanWalkOut()
+    {
+        using var visit = new LevelVisit("Level_06_02");
+        var level = OpenTheTwoCatsRoom(visit);
+        FeedTheLeftCat(visit, level);
+        var icon = level.leftJumpUpDetector!;
+        Assert.True(visit.Harness.Until(() => icon.ActiveSelf, 4f), "the jump icon did not show beside the fed cat");
+        visit.TapObject(icon, height: 0.6f);
+        Assert.True(visit.Harness.Until(() => visit.VorenaPosition.Y > 1.2f, 3f), "she did not get onto the neck");
+        Assert.True(visit.Harness.Until(() => visit.VorenaPosition.Y < 0.1f && visit.TapsEnabled, 8f), "she did not land in the nook");
+        visit.Harness.StepSeconds(0.5f);
+
+        Assert.False(level.isSuccess);
+        Assert.False(level.isCatStretching);
+        Assert.True(level.tileMapsGroup!.ActiveSelf, "the floor round the nook did not come back");
+        Assert.True(level.leftTable!.isHoldedMuffin);
+        visit.WalkTo(BeforeTheTwoCatsPlate, 8f);
+        Assert.False(visit.Get<Animator>("LeftCat").GetBool(GiantCats.IsEating));
+    }
+
+    /// <summary>The ring must mark a cell the camera sees, or a tap on it reaches the table again.</summary>
+    [Fact]
+    public void TheMuffinTableTappedFromAfarMarksACellInSightAndSheTakesTheMuffinFromThere()
+    {
+        using var visit = new LevelVisit("Level_06_02");
+        var level = OpenTheTwoCatsRoom(visit);
+        var feedback = visit.Harness.World.FindComponent<TapFeedback>()!;
+        visit.TapObject(level.leftFoodTable!, height: 0.6f);
+        Assert.True(visit.Harness.Until(() => feedback.MarkedStandCell is not null, 0.5f), "no cell was marked beside the table");
+        var cell = feedback.MarkedStandCell!.Value;
+
+        visit.Harness.TapWorld(cell);
+        Assert.True(visit.Harness.Until(() => visit.HorizontalDistanceTo(cell) < 0.05f && !visit.Figure.isMoving, 6f), $"Vorena did not walk to the marked cell {cell}");
+        visit.TapObject(level.leftFoodTable!, height: 0.6f);
+        Assert.True(visit.Harness.Until(() => visit.Figure.isHoldingFood, 3f), "she did not take the muffin from the marked cell");
+        Assert.Equal(FoodContainer.MuffinName, visit.Figure.itemHolded!.Name);
     }
 
     [Fact]

@@ -29,6 +29,7 @@ public sealed class TapFeedback : Behaviour
     private static readonly Vector4 refusedColor = new(0.82f, 0.3f, 0.38f, 0.95f);
 
     private const float StandSeconds = 1.8f;
+    private const float StandCellSightSlack = 0.45f;
 
     public UiRect? marker;
     public UiImage? markerImage;
@@ -141,13 +142,25 @@ public sealed class TapFeedback : Behaviour
         age = 0f;
         if (AudioManager.instance.Exists()) AudioManager.instance.Play(RefusedSound);
         if (tapsWereOn && tappedProp is Component { IsAlive: true } prop && AIController.instance.Exists()
-            && HandReachCell.Find(World, prop.Transform.Position, tappedProp.ReachDistance, AIController.instance.Transform.Position) is { } cell
+            && HandReachCell.Find(World, prop.Transform.Position, tappedProp.ReachDistance, AIController.instance.Transform.Position, IsInSight) is { } cell
             && standMarker.Exists())
         {
             standCell = cell;
             standAge = 0f;
             standMarker.Object.SetActive(true);
         }
+    }
+
+    /// <summary>A tap on the cell reaches its floor: a cell behind the prop, as the camera sees it, would take the tap to the prop again.</summary>
+    private bool IsInSight(Vector3 cell)
+    {
+        var camera = Camera.Main(World);
+        var taps = RaycastManager.instance;
+        if (camera is null || !taps.Exists()) return true;
+        var screen = camera.WorldToScreenPoint(cell);
+        var ray = camera.ScreenPointToRay(new Vector2(screen.X, screen.Y));
+        return !World.Physics.Raycast(ray, out var hit, layerMask: taps.detectLayer)
+            || Vector2.Distance(new Vector2(hit.Point.X, hit.Point.Z), new Vector2(cell.X, cell.Z)) <= StandCellSightSlack;
     }
 
     private IHandReach? PropUnder(RaycastManager taps, Vector2 pixels)

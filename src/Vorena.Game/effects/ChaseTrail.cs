@@ -18,7 +18,7 @@ public sealed class ChaseTrail : Behaviour
     private const string MeshName = "ChaseFootprint";
     private const float SideStep = 0.07f;
     private const float Lift = 0.004f;
-    private static readonly Color tone = Color.FromHex("#FFE7B0");
+    private static readonly Color tone = Color.FromHex("#C8586A");
     private static readonly Material material = new("ChaseFootprint", Color.White, transparent: true);
 
     private readonly List<(SceneObject Mark, float Age)> marks = [];
@@ -58,7 +58,7 @@ public sealed class ChaseTrail : Behaviour
         way.Y = 0f;
         var side = way.LengthSquared() > 1e-6f ? Vector3.Normalize(Vector3.Cross(Vector3.UnitY, way)) : Vector3.Zero;
         leftFoot = !leftFoot;
-        if (!World.Meshes.Contains(MeshName)) World.Meshes.Add(ShadowBlobMesh.Build(radius: 0.09f, darkness: 0.85f, MeshName, tone));
+        if (!World.Meshes.Contains(MeshName)) World.Meshes.Add(ShadowBlobMesh.Build(radius: 0.1f, darkness: 0.8f, MeshName, tone));
         var mark = World.CreateObject(MarkName);
         mark.Transform.Position = feet + side * (leftFoot ? SideStep : -SideStep) + new Vector3(0f, Lift, 0f);
         MeshRenderer.AddTo(mark, MeshName, material);

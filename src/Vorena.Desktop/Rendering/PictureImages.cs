@@ -11,8 +11,9 @@ namespace Vorena.Desktop.Rendering;
 /// is drawn again when the mesh, a material value, the placement, the light, the grey or the camera's turn changes.
 /// Images are drawn at a finer scale than the screen shows them and mip-mapped, so their edges come out smooth.
 /// Drawing an image costs a software renderer several milliseconds, so a frame draws at most
-/// <see cref="ImagesDrawnPerFrame"/> of them; a thing whose image is not up to date yet is drawn live meanwhile,
-/// which looks the same. A scene full of pictures thus opens in one ordinary frame instead of one long one.
+/// <see cref="ImagesDrawnPerFrame"/> of them, none in the frame a thing first shows in (a scene's first frame has
+/// enough to do); a thing whose image is not up to date yet is drawn live meanwhile, which looks the same. A scene
+/// full of pictures thus opens without one long frame of images.
 /// </summary>
 public sealed class PictureImages : IDisposable
 {
@@ -43,7 +44,8 @@ public sealed class PictureImages : IDisposable
                 picture = new Picture();
                 pictures.Add((item.Mesh, item.World), picture);
             }
-            if ((!picture.Drawn || picture.Look != look) && imagesLeft > 0)
+            // A thing is drawn live in the frame it first shows in, which is a scene's first and dearest frame.
+            if ((!picture.Drawn || picture.Look != look) && imagesLeft > 0 && picture.ShownInFrame > 0)
             {
                 Draw(picture, item, frame.Camera.Rotation, drawItem);
                 picture.Look = look;

@@ -164,6 +164,7 @@ public class AudioMixerTests
         var clip = TestClips.MonoRamp(100);
         using var done = new CancellationTokenSource();
         var mixes = 0;
+        using var mixing = new ManualResetEventSlim();
         var audioThread = Task.Run(() =>
         {
             var buffer = new float[256];
@@ -171,8 +172,11 @@ public class AudioMixerTests
             {
                 mixer.Mix(buffer);
                 mixes++;
+                mixing.Set();
             }
         });
+        // On a busy machine the audio thread may start late; the voices must come and go while it mixes.
+        Assert.True(mixing.Wait(TimeSpan.FromSeconds(30)));
 
         var live = new List<VoiceId>();
         for (var i = 0; i < 20_000; i++)

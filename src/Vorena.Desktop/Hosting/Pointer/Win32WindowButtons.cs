@@ -14,6 +14,7 @@ public sealed unsafe partial class Win32WindowButtons : IButtonEventSource
     private const uint KillFocus = 0x0008;
     private const uint LeftButtonDown = 0x0201;
     private const uint LeftButtonUp = 0x0202;
+    private const uint LeftButtonDoubleClick = 0x0203;
     private const uint CaptureChanged = 0x0215;
 
     // The procedure is called by the system with no object; one game window is served at a time.
@@ -53,7 +54,8 @@ public sealed unsafe partial class Win32WindowButtons : IButtonEventSource
     [UnmanagedCallersOnly]
     private static nint Procedure(nint window, uint message, nint wParam, nint lParam)
     {
-        if (message == LeftButtonDown) received.Enqueue(true);
+        // A window class that asks for double clicks gets the second press under its own message.
+        if (message is LeftButtonDown or LeftButtonDoubleClick) received.Enqueue(true);
         // Another window taking the pointer away ends the press as surely as a release does.
         if (message is LeftButtonUp or KillFocus || (message == CaptureChanged && lParam != window)) received.Enqueue(false);
         return CallWindowProcW(toolkitProcedure, window, message, wParam, lParam);

@@ -240,6 +240,8 @@ public sealed partial class Level_06_Part_03 : LevelScript
 
         if ((trigger01 is { isActive: true } || trigger02 is { isActive: true }) && isCameraRightSide && !isCameraRotating) StartSequence(TurnCameraToLeft());
         if ((trigger03 is { isActive: true } || trigger04 is { isActive: true }) && isCameraLeftSide && !isCameraRotating) StartSequence(TurnCameraToRight());
+
+        ShowSecondRoundCues();
     }
 
     private IEnumerator InitialFollowTarget()

@@ -35,11 +35,9 @@ public sealed class TapFeedback : Behaviour
     public UiImage? markerImage;
 
     /// <summary>The gold ring on the cell from which a prop that refused the tap can be worked.</summary>
-    public UiRect? standMarker;
+    public StandRing? standRing;
 
     private IHandReach? tappedProp;
-    private Vector3 standCell;
-    private float standAge;
 
     private Vector2 pressPixels;
     private double pressTime;
@@ -57,7 +55,7 @@ public sealed class TapFeedback : Behaviour
     public bool IsMarking => marker.Exists() && marker.Object.ActiveSelf;
 
     /// <summary>The cell the gold ring marks while it shows.</summary>
-    public Vector3? MarkedStandCell => standMarker.Exists() && standMarker.Object.ActiveSelf ? standCell : null;
+    public Vector3? MarkedStandCell => standRing.Exists() ? standRing.MarkedSpot : null;
 
     /// <summary>Where the ring of the last tap was put, in screen pixels.</summary>
     public Vector2 MarkedPixels { get; private set; }
@@ -73,7 +71,7 @@ public sealed class TapFeedback : Behaviour
         }
         if (taps.Exists() && input.PointerReleased && IsTap(input)) Mark(taps, input.PointerPosition);
         if (IsMarking) Animate(taps);
-        if (MarkedStandCell is not null) ShowStandCell();
+        if (standRing is { IsShowing: true, Age: >= StandSeconds }) standRing.Hide();
     }
 
     private bool IsTap(InputSnapshot input)
@@ -143,12 +141,8 @@ public sealed class TapFeedback : Behaviour
         if (AudioManager.instance.Exists()) AudioManager.instance.Play(RefusedSound);
         if (tapsWereOn && tappedProp is Component { IsAlive: true } prop && AIController.instance.Exists()
             && HandReachCell.Find(World, prop.Transform.Position, tappedProp.ReachDistance, AIController.instance.Transform.Position, IsInSight) is { } cell
-            && standMarker.Exists())
-        {
-            standCell = cell;
-            standAge = 0f;
-            standMarker.Object.SetActive(true);
-        }
+            && standRing.Exists())
+            standRing.Show(cell);
     }
 
     /// <summary>A tap on the cell reaches its floor: a cell behind the prop, as the camera sees it, would take the tap to the prop again.</summary>
@@ -168,21 +162,6 @@ public sealed class TapFeedback : Behaviour
         var camera = taps.cam.Exists() ? taps.cam : Camera.Main(World);
         if (camera is null || !World.Physics.Raycast(camera.ScreenPointToRay(pixels), out var hit, layerMask: taps.detectLayer)) return null;
         return hit.HitObject.GetComponentInParent<IHandReach>();
-    }
-
-    private void ShowStandCell()
-    {
-        standAge += World.Time.DeltaTime;
-        var camera = Camera.Main(World);
-        if (standAge >= StandSeconds || camera is null)
-        {
-            standMarker!.Object.SetActive(false);
-            return;
-        }
-        var screen = camera.WorldToScreenPoint(standCell);
-        var pulse = 1f + 0.15f * MathF.Sin(standAge * 9f);
-        standMarker!.anchoredPosition = new Vector2(screen.X, screen.Y) / ScaleFactor();
-        standMarker.sizeDelta = new Vector2(64f, 36f) * pulse;
     }
 
     private float ScaleFactor()

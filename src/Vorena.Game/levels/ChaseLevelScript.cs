@@ -1,3 +1,4 @@
+using Vorena.Game.Effects;
 
 namespace Vorena.Game.Levels;
 
@@ -13,6 +14,9 @@ public abstract class ChaseLevelScript<TArea> : LevelScript
     public int littleGirlCurrentPoint;
 
     protected ChaseTable<TArea> Chase { get; } = new();
+
+    /// <summary>Her footprints show the player where she ran from and where to.</summary>
+    protected override void OnCreated() => Object.AddComponent<ChaseTrail>();
 
     /// <summary>Answers a chase trigger; false when the table has no row for the girl's point, the area and the side.</summary>
     public virtual bool OnChaseTriggerEntered(TArea area, TriggerDirection direction) => Chase.Answer(littleGirlCurrentPoint, area, direction);

@@ -10,13 +10,15 @@ public static class ShadowBlobMesh
 {
     private const int Segments = 24;
 
-    public static MeshData Build(float radius = 0.4f, float darkness = 0.32f)
+    /// <summary>A blob of <paramref name="tone"/> (black unless given), strongest in the middle and gone at the rim.</summary>
+    public static MeshData Build(float radius = 0.4f, float darkness = 0.32f, string name = "ShadowBlob", Color? tone = null)
     {
-        var builder = new MeshBuilder("ShadowBlob");
+        var builder = new MeshBuilder(name);
+        var color = tone ?? Color.Black;
         const float lift = 0.006f;
-        var center = builder.AddVertex(new Vector3(0f, lift, 0f), Vector3.UnitY, Color.Black.WithAlpha(darkness));
-        var middle = AddRing(builder, radius * 0.55f, lift, Color.Black.WithAlpha(darkness * 0.7f));
-        var rim = AddRing(builder, radius, lift, Color.Black.WithAlpha(0f));
+        var center = builder.AddVertex(new Vector3(0f, lift, 0f), Vector3.UnitY, color.WithAlpha(darkness));
+        var middle = AddRing(builder, radius * 0.55f, lift, color.WithAlpha(darkness * 0.7f));
+        var rim = AddRing(builder, radius, lift, color.WithAlpha(0f));
         for (var segment = 0; segment < Segments; segment++)
         {
             var next = (segment + 1) % Segments;

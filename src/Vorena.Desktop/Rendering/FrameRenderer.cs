@@ -20,6 +20,8 @@ public sealed class FrameRenderer : IDisposable
     private readonly UiFont font;
     private readonly UiRenderer uiRenderer;
     private readonly Texture2D noGlow;
+    private int framesRendered;
+    private bool bloomRun;
 
     public FrameRenderer(string contentDirectory)
     {
@@ -61,6 +63,7 @@ public sealed class FrameRenderer : IDisposable
 
         var bloomSettings = frame.Effects.Bloom;
         var glow = bloomSettings.Enabled ? bloom.Run(targets.Scene.Texture, bloomSettings, backdrop) : null;
+        WarmUpBloomOnce(bloomSettings, backdrop);
         Profiler.Mark(PassProfiler.Bloom);
         apply.Set("intensity", glow is null ? 0f : bloomSettings.Intensity);
         apply.Set("sceneBrightPart", glow is { AddsSceneBrightPart: true } ? 1f : 0f);
@@ -73,6 +76,19 @@ public sealed class FrameRenderer : IDisposable
         uiRenderer.Draw(ui.Items, height);
         if (KeepsFrameImage) NativeGl.CopyWindowTo(targets.Frame);
         Profiler.Mark(PassProfiler.Ui);
+    }
+
+    /// <summary>
+    /// The chain's first run at a size costs 5–8 ms more than later ones (its images made, the software renderer's
+    /// code for its programs built), so a frame without glow early on runs it once and throws the glow away: the
+    /// menu's first frame then does not pay for it.
+    /// </summary>
+    private void WarmUpBloomOnce(BloomParameters settings, Backdrop backdrop)
+    {
+        framesRendered++;
+        if (bloomRun) return;
+        bloomRun = settings.Enabled || framesRendered > 2;
+        if (!settings.Enabled && bloomRun) bloom.Run(targets.Scene.Texture, new BloomParameters(), backdrop);
     }
 
     /// <summary>Shows the frame drawn by <see cref="Render"/>.</summary>

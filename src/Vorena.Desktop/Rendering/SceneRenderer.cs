@@ -22,12 +22,14 @@ public sealed class SceneRenderer : IDisposable
     private readonly PictureImages pictures = new();
     private readonly Action<DrawItem> drawItemNow;
     private readonly Texture2D particleTexture;
+    private readonly ProgramWarmUp warmUp;
     private int frameNumber;
 
     public SceneRenderer(string shaderDirectory)
     {
         this.shaderDirectory = shaderDirectory;
         drawItemNow = DrawItemNow;
+        warmUp = new ProgramWarmUp(shaderDirectory);
         lit = new MaterialProgram(shaderDirectory, Engine.Rendering.Material.LitShader);
         programs[Engine.Rendering.Material.LitShader] = lit;
         // Fading to transparent white, not black, keeps a dark fringe off the edges.
@@ -60,6 +62,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(ClipSpace.ToRaylib(ClipSpace.View(camera)));
         LastFrameLoad = default;
         SceneBlending.BeginBlended();
+        if (warmUp.TryNext(out var shaderToWarm)) WarmUp(ProgramFor(shaderToWarm, frame));
         for (var index = 0; index < order.Opaque.Count; index++) DrawCallNow(order.Opaque[index], frame);
         pictures.Show(order.Images, drawItemNow);
         Rlgl.DisableDepthMask();
@@ -121,6 +124,22 @@ public sealed class SceneRenderer : IDisposable
         lit.Set("fogRange", new Vector2(fog.Start, fog.End));
         lit.Set(ShaderGlobals.GrayScaleIntensity, frame.Globals.GetFloat(ShaderGlobals.GrayScaleIntensity));
         lit.Set(ShaderGlobals.Time, frame.Globals.GetFloat(ShaderGlobals.Time));
+    }
+
+    /// <summary>Draws with the program in the states of the opaque and see-through meshes, mirrored or not; nothing shows.</summary>
+    private void WarmUp(MaterialProgram program)
+    {
+        var piece = meshes.Get(warmUp.Triangle).Pieces(0)[0];
+        var nowhere = ClipSpace.ToRaylib(ProgramWarmUp.Nowhere);
+        foreach (var depthWritten in (ReadOnlySpan<bool>)[true, false])
+        {
+            if (!depthWritten) Rlgl.DisableDepthMask();
+            program.Draw(piece, nowhere);
+            NativeGl.FrontFaceClockwise(true);
+            program.Draw(piece, nowhere);
+            NativeGl.FrontFaceClockwise(false);
+        }
+        Rlgl.EnableDepthMask();
     }
 
     // Every material slot of one item, for drawing it into its image.

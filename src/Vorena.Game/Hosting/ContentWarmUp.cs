@@ -1,13 +1,14 @@
 using Vorena.Engine.Animation.Loading;
 using Vorena.Engine.Content;
 using Vorena.Game.Shell;
+using Vorena.Game.Shell.Menu;
 
 namespace Vorena.Game.Hosting;
 
 /// <summary>
 /// Reads ahead, on worker threads while the window opens and the splash plays, what the first load of each scene
-/// would otherwise read on the window's thread: the sounds, the animator controllers, and every scene and prefab
-/// compiled. It touches no world, only libraries that are safe from any thread, so the loads later only build.
+/// would otherwise read on the window's thread: the sounds, the menu's art, the animator controllers, and every
+/// scene and prefab compiled. It touches no world, only libraries that are safe from any thread, so the loads later only build.
 /// A file that cannot be read is left for the load that needs it, which reports it.
 /// </summary>
 public static class ContentWarmUp
@@ -18,6 +19,7 @@ public static class ContentWarmUp
         ArgumentNullException.ThrowIfNull(content);
         ArgumentException.ThrowIfNullOrEmpty(firstScene);
         ShellAssetResolvers.PreloadSounds();
+        MenuArtAhead.Start();
         return Task.Factory.StartNew(() => ReadAhead(content, firstScene), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 

@@ -5,7 +5,8 @@ namespace Vorena.Game.Shell.Menu;
 
 /// <summary>
 /// Puts the menu's procedural meshes in the world's mesh library when the menu is built, under the names the
-/// menu scene's renderers use. They are built once per world and kept for later visits.
+/// menu scene's renderers use. They are built once per world and kept for later visits; all but the wall are
+/// usually built ahead (<see cref="MenuArtAhead"/>).
 /// </summary>
 public sealed class MenuArt : Behaviour
 {
@@ -23,13 +24,7 @@ public sealed class MenuArt : Behaviour
     {
         var meshes = World.Meshes;
         if (meshes.Contains(SealMeshName)) return;
-        meshes.Add(SealMesh.Build(SealMeshName));
-        meshes.Add(VeilMesh.Build(VeilMeshName));
+        foreach (var mesh in MenuArtAhead.TakeOrBuild()) meshes.Add(mesh);
         meshes.Add(GalleryWallMesh.Build(WallMeshName, railHeights));
-        for (var level = 1; level <= PictureMotifs.ByLevel.Count; level++)
-        {
-            var (theme, motif) = PictureMotifs.ByLevel[level - 1];
-            meshes.Add(PictureMesh.Build(PictureMeshName(level), theme, motif));
-        }
     }
 }

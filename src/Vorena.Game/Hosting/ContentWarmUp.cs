@@ -7,8 +7,8 @@ namespace Vorena.Game.Hosting;
 
 /// <summary>
 /// Reads ahead, on worker threads while the window opens and the splash plays, what the first load of each scene
-/// would otherwise read on the window's thread: the sounds, the menu's art, the animator controllers, and every
-/// scene and prefab compiled. It touches no world, only libraries that are safe from any thread, so the loads later only build.
+/// would otherwise read on the window's thread: the sounds, the menu's art, the animator controllers, every
+/// scene and prefab compiled, and the game's code made ready to call. It touches no world, only libraries that are safe from any thread, so the loads later only build.
 /// A file that cannot be read is left for the load that needs it, which reports it.
 /// </summary>
 public static class ContentWarmUp
@@ -36,6 +36,7 @@ public static class ContentWarmUp
         }
         foreach (var scene in PlayOrder(content.SceneNames(), firstScene)) content.Precompile(scene);
         foreach (var prefab in content.PrefabNames()) content.Prefabs.Precompile(prefab);
+        CodeWarmUp.PrepareAll([typeof(World).Assembly, typeof(ContentWarmUp).Assembly]);
     }
 
     private static IEnumerable<string> PlayOrder(IReadOnlyList<string> scenes, string firstScene) =>

@@ -149,6 +149,13 @@ internal static class Level06Walkthrough
         visit.WaitForTaps(3f);
     }
 
+    /// <summary>The second round opens: the view leans towards the glowing chilli, and the player looks before tapping on.</summary>
+    public static void LookAtTheGlowingChilli(LevelVisit visit, Level_06_Part_03 level)
+    {
+        Assert.True(visit.Harness.Until(() => level.chilliGlow!.ActiveInHierarchy, 4f), "the chilli did not glow after the first round");
+        visit.Harness.StepSeconds(1.5f);
+    }
+
     /// <summary>Through the glass: the view turns to the far side, and the player looks again before tapping on.</summary>
     public static void GoThroughToTheFarSide(LevelVisit visit, Level_06_Part_03 level)
     {
@@ -182,6 +189,7 @@ internal static class Level06Walkthrough
         visit.WalkTo(AtTheStartPoint, 12f);
         Assert.True(visit.Harness.Until(() => level.isCameraLeftSide && level.isLittleGirlAtPoint02, 16f), "the girl's feeding was not played again");
         visit.WaitForTaps(4f);
+        LookAtTheGlowingChilli(visit, level);
 
         FeedBothCats(visit, level);
         GoThroughToTheFarSide(visit, level);

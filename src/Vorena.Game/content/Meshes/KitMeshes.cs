@@ -91,11 +91,15 @@ public static class KitMeshes
     public const string SaxophoneCatDoll = "SaxophoneCatDoll";
     public const string DanceCatDoll = "DanceCatDoll";
 
+    /// <summary>The floor tile laid in one of <see cref="LevelPalette.Floors"/>.</summary>
+    public static string FloorTileIn(string floorPalette) => $"{FloorTile}.{floorPalette}";
+
     /// <summary>Adds every kit mesh, coloured with <paramref name="palette"/>, under the names above.</summary>
     public static void AddTo(MeshLibrary library, LevelPalette palette)
     {
         ArgumentNullException.ThrowIfNull(library);
         library.Add(FloorTile, FloorTileMesh.Build(palette));
+        foreach (var (name, floor) in LevelPalette.Floors) library.Add(FloorTileIn(name), FloorTileMesh.Build(floor));
         library.Add(Crate, CrateMesh.Build(palette));
         library.Add(MovableCrate, CrateMesh.BuildMovable());
         library.Add(MovableSlab, MovableLookMeshes.BuildSlab());

@@ -18,4 +18,16 @@ public sealed record LevelPalette(
         Wall: Color.FromHex("#CFE3F2"), WallTrim: Color.FromHex("#8AA8C6"),
         Marker: Color.FromHex("#FFFBE0"), Dot: Color.FromHex("#FFFFFF"), Pointer: Color.FromHex("#FFB7A0"),
         Sky: Color.FromHex("#A9D2CF"));
+
+    /// <summary>
+    /// Floors laid in another level's colours: a scene names one on a floor group (<c>FloorPalette</c>) to recall
+    /// that level. Only the tile colours differ from <see cref="Peach"/>.
+    /// </summary>
+    public static IReadOnlyDictionary<string, LevelPalette> Floors { get; } = new Dictionary<string, LevelPalette>
+    {
+        ["Meadow"] = Peach with { TileTop = Color.FromHex("#9EAE8E"), TileSide = Color.FromHex("#86A878") },
+        ["Dusk"] = Peach with { TileTop = Color.FromHex("#A6A0B4"), TileSide = Color.FromHex("#9C90BC") },
+        ["Honey"] = Peach with { TileTop = Color.FromHex("#B0A893"), TileSide = Color.FromHex("#C4A27E") },
+        ["Linen"] = Peach with { TileTop = Color.FromHex("#94A0AE"), TileSide = Color.FromHex("#7F9CC2") },
+    };
 }

@@ -69,10 +69,11 @@ public sealed class SceneRenderer : IDisposable
         for (var index = 0; index < order.Transparent.Count; index++) DrawCallNow(order.Transparent[index], frame);
         Rlgl.DisableBackfaceCulling();
         DrawLines(frame);
+        DrawParticles(frame, addingLight: false);
         Rlgl.DrawRenderBatchActive();
-        // Particles are light: they add to what is behind them.
+        // Most particles are light: they add to what is behind them.
         SceneBlending.BeginAdditive();
-        DrawParticles(frame);
+        DrawParticles(frame, addingLight: true);
         SceneBlending.End();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -189,15 +190,16 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    private void DrawParticles(RenderFrame frame)
+    private void DrawParticles(RenderFrame frame, bool addingLight)
     {
-        if (frame.Particles.Count == 0) return;
+        if (!frame.Particles.Exists(particle => particle.AddsLight == addingLight)) return;
         var right = Vector3.Transform(Vector3.UnitX, frame.Camera.Rotation);
         var up = frame.Camera.Up;
         Rlgl.SetTexture(particleTexture.Id);
         Rlgl.Begin((int)DrawMode.Quads);
         foreach (var particle in frame.Particles)
         {
+            if (particle.AddsLight != addingLight) continue;
             var (halfRight, halfUp) = (right * (particle.Size * 0.5f), up * (particle.Size * 0.5f));
             var color = particle.Color.ToRaylib();
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);

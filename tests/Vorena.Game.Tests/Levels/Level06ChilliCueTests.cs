@@ -3,6 +3,7 @@ using Vorena.Engine.Rendering;
 using Vorena.Engine.UI;
 using Vorena.Game.Levels;
 using Vorena.Game.Mechanisms;
+using Vorena.Game.Tests.Reliability;
 using static Vorena.Game.Tests.Levels.Level06Walkthrough;
 
 namespace Vorena.Game.Tests.Levels;
@@ -34,6 +35,8 @@ public sealed class Level06ChilliCueTests
         Assert.True(visit.Harness.Until(() => glow.GetComponentInChildren<ParticleSystem>()!.ParticleCount > 0, 1f), "the glow shows no light");
         Assert.False(ring.IsShowing, "the near table was ringed before Vorena had the chilli");
         visit.WaitForTaps(4f);
+        LookAtTheGlowingChilli(visit, level);
+        Assert.True(ScreenReach.IsOnScreen(visit.Harness.ScreenPointOf(level.chilli.Transform.Position), visit.Harness.World), "the glowing chilli is out of sight from the start point");
 
         FeedBothCats(visit, level);
         Assert.False(ring.IsShowing, "the near table was ringed while Vorena carried nothing");

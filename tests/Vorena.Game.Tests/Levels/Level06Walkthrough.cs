@@ -42,7 +42,7 @@ internal static class Level06Walkthrough
     {
         var level = OpenTheCatRoom(visit);
         FeedTheMuffin(visit, level);
-        visit.Harness.TapWorld(LeftOfPointOne);
+        visit.TapWorld(LeftOfPointOne);
         Assert.True(visit.Harness.Until(() => level.isSuccess, 4f), "the girl was not caught at her first point");
         Assert.True(visit.Harness.Until(() => LevelChanger.instance!.levelToLoad == Level_06_Part_01.NextScene, 8f), "the room did not lead on");
     }
@@ -136,17 +136,24 @@ internal static class Level06Walkthrough
     /// <summary>The girl walks into the mirror; the first time Vorena follows her through and the view turns.</summary>
     public static void FollowTheGirlThroughTheMirror(LevelVisit visit, Level_06_Part_03 level)
     {
-        visit.Harness.TapWorld(AtTheFirstGirlEvent);
+        visit.TapWorld(AtTheFirstGirlEvent);
         Assert.True(visit.Harness.Until(() => level.isLittleGirlAtPoint04, 20f), "the girl did not go through the mirror");
         visit.WaitForTaps(4f);
     }
 
     public static void WatchTheGirlCrossTheMirrorCat(LevelVisit visit, Level_06_Part_03 level)
     {
-        visit.Harness.TapWorld(AtTheSecondGirlEvent);
+        visit.TapWorld(AtTheSecondGirlEvent);
         Assert.True(visit.Harness.Until(() => level.isLittleGirlAtPoint01, 24f), "the girl did not come back with food");
         Assert.True(level.isCameraRightSide, "the view did not turn to the far side");
         visit.WaitForTaps(3f);
+    }
+
+    /// <summary>The second round opens: the view leans towards the glowing chilli, and the player looks before tapping on.</summary>
+    public static void LookAtTheGlowingChilli(LevelVisit visit, Level_06_Part_03 level)
+    {
+        Assert.True(visit.Harness.Until(() => level.chilliGlow!.ActiveInHierarchy, 4f), "the chilli did not glow after the first round");
+        visit.Harness.StepSeconds(1.5f);
     }
 
     /// <summary>Through the glass: the view turns to the far side, and the player looks again before tapping on.</summary>
@@ -182,6 +189,7 @@ internal static class Level06Walkthrough
         visit.WalkTo(AtTheStartPoint, 12f);
         Assert.True(visit.Harness.Until(() => level.isCameraLeftSide && level.isLittleGirlAtPoint02, 16f), "the girl's feeding was not played again");
         visit.WaitForTaps(4f);
+        LookAtTheGlowingChilli(visit, level);
 
         FeedBothCats(visit, level);
         GoThroughToTheFarSide(visit, level);
@@ -205,7 +213,7 @@ internal static class Level06Walkthrough
         Assert.Equal(0f, LittleGirl.instance!.Transform.Position.Length(), 1);
         visit.WaitForTaps(3f);
 
-        visit.Harness.TapWorld(AtTheRoomsMiddle);
+        visit.TapWorld(AtTheRoomsMiddle);
         Assert.True(visit.Harness.Until(() => level.isSuccess, 8f), "Vorena did not reach the girl");
         Assert.True(visit.Harness.Until(() => LevelChanger.instance!.levelToLoad == Level_06_Part_03.NextScene, 8f), "the mirror room did not lead on");
     }

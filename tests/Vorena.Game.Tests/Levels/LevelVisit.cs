@@ -49,8 +49,21 @@ internal sealed class LevelVisit : IDisposable
             throw new InvalidOperationException($"Taps stayed off for {seconds} s; Vorena stands at {VorenaPosition}.");
     }
 
+    /// <summary>World points tapped where the screen did not show them: taps a player could not have made.</summary>
+    public List<Vector3> OffScreenTaps { get; } = [];
+
     /// <summary>Taps the floor cell at <paramref name="tile"/> and waits until she stands still on it.</summary>
-    public void WalkTo(Vector3 tile, float seconds = 8f) => Harness.WalkVorenaTo(tile, distance: 0.02f, seconds: seconds);
+    public void WalkTo(Vector3 tile, float seconds = 8f)
+    {
+        NoteIfOffScreen(tile);
+        Harness.WalkVorenaTo(tile, distance: 0.02f, seconds: seconds);
+    }
+
+    public void TapWorld(Vector3 point)
+    {
+        NoteIfOffScreen(point);
+        Harness.TapWorld(point);
+    }
 
     public float HorizontalDistanceTo(Vector3 point) => Harness.VorenaDistanceTo(point);
 
@@ -62,10 +75,14 @@ internal sealed class LevelVisit : IDisposable
     }
 
     /// <summary>Taps an object's tappable part, at a height where the ray meets it.</summary>
-    public void TapObject(SceneObject target, float height = 1f) =>
-        Harness.TapWorld(target.Transform.Position + new Vector3(0f, height, 0f));
+    public void TapObject(SceneObject target, float height = 1f) => TapWorld(target.Transform.Position + new Vector3(0f, height, 0f));
 
     public bool WaitForScene(string sceneName, float seconds) => Harness.Until(() => SceneName == sceneName, seconds);
+
+    private void NoteIfOffScreen(Vector3 point)
+    {
+        if (!Reliability.ScreenReach.IsOnScreen(Harness.ScreenPointOf(point), Harness.World)) OffScreenTaps.Add(point);
+    }
 
     public void Dispose() => Harness.Dispose();
 }

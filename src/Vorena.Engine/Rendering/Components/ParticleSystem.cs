@@ -40,6 +40,12 @@ public sealed class ParticleSystem : Behaviour
 
     public int maxParticles = 200;
 
+    /// <summary>
+    /// True: the sparks add their light to what is behind them, which cannot brighten a white floor. False: they
+    /// are painted over it in their colour, so a glow still shows against pale ground.
+    /// </summary>
+    public bool addsLight = true;
+
     public int randomSeed = 1;
 
     private Particle[] particles = [];
@@ -105,7 +111,7 @@ public sealed class ParticleSystem : Behaviour
             ref readonly var particle = ref particles[index];
             var life = particle.age / particle.lifetime;
             var fade = MathF.Min(1f, MathF.Min(life / FadeInShare, (1f - life) / FadeOutShare));
-            target.Add(new ParticleBillboard(particle.position, particle.size * sizeMultiplier, particle.color.WithAlpha(particle.color.A * fade)));
+            target.Add(new ParticleBillboard(particle.position, particle.size * sizeMultiplier, particle.color.WithAlpha(particle.color.A * fade), addsLight));
         }
     }
 

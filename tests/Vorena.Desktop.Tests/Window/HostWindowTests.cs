@@ -56,6 +56,21 @@ public sealed class HostWindowTests : IDisposable
         Assert.True(lit > colors.Length / 2, "most of the frame is black");
     }
 
+    /// <summary>A warm glow painted over a white floor shows; the same glow added as light leaves the white as it was.</summary>
+    [DisplayFact]
+    public void OnAWhiteFloorOnlyAPaintedGlowShows()
+    {
+        var path = Path.Combine(folder, "glows.png");
+
+        var run = HostProcess.Run(withDisplay: true, "--mute", "--save-dir", SaveDir, "--scene", "Sandbox_GlowOnWhite", "--size", "320x180", "--screenshot", path, "--frames", "60");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var (width, _, colors) = ReadPixels(path);
+        int OrangeIn(bool leftHalf) => colors.Where((_, index) => index % width < width / 2 == leftHalf).Count(color => color.B < 200 && color.R > color.B + 40);
+        Assert.True(OrangeIn(leftHalf: true) > 100, $"only {OrangeIn(leftHalf: true)} orange pixels: the painted glow does not show on white");
+        Assert.Equal(0, OrangeIn(leftHalf: false));
+    }
+
     [DisplayFact]
     public void FullscreenRebuildsTheImagesAtTheDisplaysSize()
     {

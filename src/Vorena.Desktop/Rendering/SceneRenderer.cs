@@ -192,7 +192,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawParticles(RenderFrame frame, bool addingLight)
     {
-        if (!frame.Particles.Exists(particle => particle.AddsLight == addingLight)) return;
+        if (!AnyParticle(frame.Particles, addingLight)) return;
         var right = Vector3.Transform(Vector3.UnitX, frame.Camera.Rotation);
         var up = frame.Camera.Up;
         Rlgl.SetTexture(particleTexture.Id);
@@ -210,6 +210,16 @@ public sealed class SceneRenderer : IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    // A loop, not a predicate: a lambda over the flag would be allocated every frame.
+    private static bool AnyParticle(List<ParticleBillboard> particles, bool addingLight)
+    {
+        foreach (var particle in particles)
+        {
+            if (particle.AddsLight == addingLight) return true;
+        }
+        return false;
     }
 
     private static void Vertex(Vector3 position, float u, float v)

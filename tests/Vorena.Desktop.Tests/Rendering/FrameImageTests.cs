@@ -97,6 +97,20 @@ public sealed class FrameImageTests : IDisposable
         Assert.Contains("mesh draws", breakdown);
     }
 
+    /// <summary>Drawing only, after the settling frames: fireflies added as light, a glow painted over a white floor, the menu's pictures and bloom.</summary>
+    [DisplayTheory]
+    [InlineData("Level_04_01")]
+    [InlineData("Sandbox_GlowOnWhite")]
+    [InlineData("MenuScene")]
+    public void DrawingASteadyFrameAllocatesNothing(string scene)
+    {
+        var run = HostProcess.Run(withDisplay: true, "--mute", "--save-dir", Path.Combine(folder, "save"), "--scene", scene, "--size", "320x180", "--bench", "150", "--no-logic");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var steady = run.Output.Split('\n').Single(line => line.Contains("bytes allocated a steady frame", StringComparison.Ordinal));
+        Assert.Contains("drawing only, 0 bytes allocated a steady frame", steady);
+    }
+
     private static (int Width, int Height, Color[] Colors) Pixels(string path)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

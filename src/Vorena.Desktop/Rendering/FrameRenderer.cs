@@ -85,8 +85,8 @@ public sealed class FrameRenderer : IDisposable
     /// </summary>
     private void WarmUpBloomOnce(BloomParameters settings, Backdrop backdrop)
     {
-        framesRendered++;
         if (bloomRun) return;
+        framesRendered++;
         bloomRun = settings.Enabled || framesRendered > 2;
         if (!settings.Enabled && bloomRun) bloom.Run(targets.Scene.Texture, new BloomParameters(), backdrop);
     }

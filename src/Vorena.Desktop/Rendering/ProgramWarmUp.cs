@@ -35,8 +35,8 @@ public sealed class ProgramWarmUp
     /// <summary>The program this frame warms, if any is left; called once a frame.</summary>
     public bool TryNext(out string shaderName)
     {
-        var due = frame++ >= FirstWarmFrame;
         shaderName = "";
-        return due && pending.TryDequeue(out shaderName!);
+        if (pending.Count == 0) return false;
+        return frame++ >= FirstWarmFrame && pending.TryDequeue(out shaderName!);
     }
 }

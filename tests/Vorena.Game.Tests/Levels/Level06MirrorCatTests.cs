@@ -15,15 +15,7 @@ public sealed class Level06MirrorCatTests
     public void WalkingBackToTheStartWhileTheMirrorCatEatsTheChilliTakesItsJumpIconAwayWithTheFood()
     {
         using var visit = new LevelVisit("Level_06_03");
-        var level = OpenTheMirrorRoom(visit);
-        FeedBothCats(visit, level);
-        CrossTheNearCat(visit, level);
-        FollowTheGirlThroughTheMirror(visit, level);
-        WatchTheGirlCrossTheMirrorCat(visit, level);
-        DropTheTails(visit, level);
-        visit.WalkTo(AtTheStartPoint, 12f);
-        Assert.True(visit.Harness.Until(() => level.isCameraLeftSide && level.isLittleGirlAtPoint02, 16f), "the girl's feeding was not played again");
-        visit.WaitForTaps(4f);
+        var level = PlayTheFirstRound(visit);
 
         GoThroughToTheFarSide(visit, level);
         UseFoodContainer(visit, level.rightFoodTable!, BesideTheFarTable);

@@ -176,8 +176,8 @@ internal static class Level06Walkthrough
         visit.WaitForTaps(2f);
     }
 
-    /// <summary>Both loops of the room: the chilli left on the near table before the second crossing blows the girl to the middle.</summary>
-    public static void SolveTheMirrorRoom(LevelVisit visit)
+    /// <summary>The room's first loop, up to Vorena back at the start point with the view turned back and the girl's feeding played again.</summary>
+    public static Level_06_Part_03 PlayTheFirstRound(LevelVisit visit)
     {
         var level = OpenTheMirrorRoom(visit);
         FeedBothCats(visit, level);
@@ -185,10 +185,16 @@ internal static class Level06Walkthrough
         FollowTheGirlThroughTheMirror(visit, level);
         WatchTheGirlCrossTheMirrorCat(visit, level);
         DropTheTails(visit, level);
-
         visit.WalkTo(AtTheStartPoint, 12f);
         Assert.True(visit.Harness.Until(() => level.isCameraLeftSide && level.isLittleGirlAtPoint02, 16f), "the girl's feeding was not played again");
         visit.WaitForTaps(4f);
+        return level;
+    }
+
+    /// <summary>Both loops of the room: the chilli left on the near table before the second crossing blows the girl to the middle.</summary>
+    public static void SolveTheMirrorRoom(LevelVisit visit)
+    {
+        var level = PlayTheFirstRound(visit);
         LookAtTheGlowingChilli(visit, level);
 
         FeedBothCats(visit, level);
